@@ -1,0 +1,1 @@
+namespace Crayonbox.App; internal static class Program { private static void Main() { } }

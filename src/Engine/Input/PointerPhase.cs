@@ -1,0 +1,9 @@
+namespace Crayonbox.Engine.Input;
+
+public enum PointerPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

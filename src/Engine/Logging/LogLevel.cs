@@ -1,0 +1,8 @@
+namespace Crayonbox.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
