@@ -1,0 +1,62 @@
+using Crayonbox.Engine.Components;
+using Crayonbox.Engine.Particles;
+using Crayonbox.Engine.Scenes;
+using Crayonbox.Engine.UI;
+
+namespace Crayonbox.Engine.Rendering;
+
+/// <summary>
+/// The order things are drawn in: world sprites and world particles by sorting order (then hierarchy order),
+/// then each canvas by its sorting order with everything below it in hierarchy order. Hit tests walk it backwards.
+/// </summary>
+internal static class DrawOrder
+{
+    public static void Collect(Scene scene, List<Component> into)
+    {
+        into.Clear();
+        var world = new List<(int Order, int Index, Component Item)>();
+        var canvases = new List<(int Order, int Index, Canvas Canvas)>();
+        var index = 0;
+        foreach (var component in scene.OrderedComponents())
+        {
+            index++;
+            if (!component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            switch (component)
+            {
+                case Canvas canvas when canvas.Owner.Parent?.GetComponentInParent<Canvas>() is null:
+                    canvases.Add((canvas.SortingOrder, index, canvas));
+                    break;
+                case SpriteRenderer sprite:
+                    world.Add((sprite.SortingOrder, index, sprite));
+                    break;
+                case ParticleEmitter emitter when emitter.Owner.GetComponentInParent<Canvas>() is null:
+                    world.Add((emitter.SortingOrder, index, emitter));
+                    break;
+            }
+        }
+
+        into.AddRange(world.OrderBy(w => w.Order).ThenBy(w => w.Index).Select(w => w.Item));
+        foreach (var (_, _, canvas) in canvases.OrderBy(c => c.Order).ThenBy(c => c.Index))
+        {
+            CollectCanvas(canvas.Owner, into);
+        }
+    }
+
+    private static void CollectCanvas(SceneObject root, List<Component> into)
+    {
+        foreach (var node in root.SelfAndDescendants(includeInactive: false))
+        {
+            foreach (var component in node.Components)
+            {
+                if (component.Enabled && component is Graphic or ParticleEmitter)
+                {
+                    into.Add(component);
+                }
+            }
+        }
+    }
+}

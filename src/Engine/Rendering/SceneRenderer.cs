@@ -1,0 +1,173 @@
+using System.Numerics;
+using Crayonbox.Engine.Components;
+using Crayonbox.Engine.Particles;
+using Crayonbox.Engine.Scenes;
+using Crayonbox.Engine.UI;
+
+namespace Crayonbox.Engine.Rendering;
+
+/// <summary>Turns the scene into the frame's draw list.</summary>
+internal sealed class SceneRenderer
+{
+    private readonly DrawList _list = new();
+    private readonly List<Component> _order = [];
+
+    public Color Background { get; set; } = new(0.81f, 0.94f, 1f, 1f);
+
+    public DrawList Build(Scene? scene, Camera camera)
+    {
+        _list.Clear();
+        _list.Background = Background;
+        if (scene is null)
+        {
+            return _list;
+        }
+
+        DrawOrder.Collect(scene, _order);
+        foreach (var item in _order)
+        {
+            switch (item)
+            {
+                case SpriteRenderer sprite:
+                    AddSprite(sprite);
+                    break;
+                case Image image:
+                    AddImage(image);
+                    break;
+                case TextBase text:
+                    AddText(text);
+                    break;
+                case ParticleEmitter emitter:
+                    AddParticles(emitter);
+                    break;
+            }
+        }
+
+        return _list;
+    }
+
+    /// <summary>Tells objects whose sprite was in view and has now left it.</summary>
+    public void NotifyViewExits(Scene scene, Camera camera)
+    {
+        var view = camera.ViewRect;
+        foreach (var component in scene.OrderedComponents())
+        {
+            if (component is not SpriteRenderer { Sprite: not null } sprite || !sprite.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var bounds = sprite.WorldBounds();
+            var visible = bounds.XMax >= view.XMin && bounds.XMin <= view.XMax && bounds.YMax >= view.YMin && bounds.YMin <= view.YMax;
+            if (visible)
+            {
+                sprite.InView = true;
+            }
+            else if (sprite.InView)
+            {
+                sprite.InView = false;
+                foreach (var listener in sprite.Owner.Components.ToArray())
+                {
+                    scene.Engine.Guard(listener.OnLeftView, listener, nameof(Component.OnLeftView));
+                }
+            }
+        }
+    }
+
+    private static Matrix3x2 Quad(Vector2 size, Vector2 origin, Matrix3x2 world) =>
+        Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(origin) * world;
+
+    private void AddSprite(SpriteRenderer renderer)
+    {
+        if (renderer.Sprite is not { } sprite)
+        {
+            return;
+        }
+
+        var (size, origin) = renderer.LocalQuad();
+        var tint = renderer.EffectiveColor;
+        tint = tint with { A = tint.A * renderer.Transform.WorldAlpha };
+        _list.Add(new DrawCommand(DrawCommandKind.Quad, Quad(size, origin, renderer.Transform.WorldMatrix), tint, sprite.Texture, sprite.Rect, null, size));
+    }
+
+    private void AddImage(Image image)
+    {
+        if (image.Owner.Rect is not { } rect)
+        {
+            return;
+        }
+
+        var local = rect.LocalRect;
+        var size = local.Size;
+        var origin = new Vector2(local.XMin, local.YMin);
+        var texture = image.Sprite?.Texture ?? BuiltinTextures.White;
+        var source = image.Sprite?.Rect ?? new RectInt(0, 0, texture.Width, texture.Height);
+        if (image.PreserveAspect && source.Width > 0 && source.Height > 0)
+        {
+            (size, origin) = FitAspect(local, source.Width / (float)source.Height);
+        }
+
+        var world = image.Transform.WorldMatrix;
+        var alpha = image.Transform.WorldAlpha;
+        if (image.Owner.GetComponent<Outline>() is { } outline && outline.EffectDistance != Vector2.Zero)
+        {
+            AddOutline(outline, texture, source, size, origin, world, alpha);
+        }
+
+        var tint = image.EffectiveColor;
+        _list.Add(new DrawCommand(DrawCommandKind.Quad, Quad(size, origin, world), tint with { A = tint.A * alpha }, texture, source, null, size));
+    }
+
+    private void AddOutline(Outline outline, Texture texture, RectInt source, Vector2 size, Vector2 origin, Matrix3x2 world, float alpha)
+    {
+        var d = outline.EffectDistance;
+        var tint = outline.EffectColor with { A = outline.EffectColor.A * alpha };
+        foreach (var offset in (ReadOnlySpan<Vector2>)[new(d.X, d.Y), new(-d.X, d.Y), new(d.X, -d.Y), new(-d.X, -d.Y)])
+        {
+            _list.Add(new DrawCommand(DrawCommandKind.Quad, Quad(size, origin + offset, world), tint, texture, source, null, size));
+        }
+    }
+
+    private static (Vector2 Size, Vector2 Origin) FitAspect(Rect local, float aspect)
+    {
+        var size = local.Size;
+        var fitted = size.X / size.Y > aspect ? new Vector2(size.Y * aspect, size.Y) : new Vector2(size.X, size.X / aspect);
+        return (fitted, local.Center - fitted / 2f);
+    }
+
+    private void AddText(TextBase text)
+    {
+        if (text.Owner.Rect is not { } rect || string.IsNullOrEmpty(text.Text))
+        {
+            return;
+        }
+
+        var local = rect.LocalRect;
+        var block = new TextBlock(text.Text, text.FontSize, text.Bold, text.Alignment, text.Wrap, text.IsRich, text.LineSpacing, local.Width, local.Height);
+        var tint = text.EffectiveColor;
+        tint = tint with { A = tint.A * text.Transform.WorldAlpha };
+        _list.Add(new DrawCommand(DrawCommandKind.Text, Quad(local.Size, new Vector2(local.XMin, local.YMin), text.Transform.WorldMatrix), tint, null, default, block, local.Size));
+    }
+
+    private void AddParticles(ParticleEmitter emitter)
+    {
+        if (emitter.ParticleCount == 0)
+        {
+            return;
+        }
+
+        var texture = emitter.Sprite?.Texture ?? BuiltinTextures.SoftDot;
+        var source = emitter.Sprite?.Rect ?? new RectInt(0, 0, texture.Width, texture.Height);
+        var world = emitter.Transform.WorldMatrix;
+        var colour = emitter.EffectiveColor;
+        var alpha = emitter.Transform.WorldAlpha;
+        foreach (ref readonly var p in emitter.Particles)
+        {
+            var (fade, sizeFactor) = emitter.Appearance(p);
+            var size = new Vector2(p.Size * sizeFactor);
+            var transform = Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(-size / 2f)
+                * Matrix3x2.CreateRotation(p.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(p.Position) * world;
+            _list.Add(new DrawCommand(DrawCommandKind.Quad, transform, colour with { A = colour.A * fade * alpha }, texture, source, null, size));
+        }
+    }
+}

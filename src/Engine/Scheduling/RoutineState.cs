@@ -1,0 +1,9 @@
+namespace Crayonbox.Engine.Scheduling;
+
+public enum RoutineState
+{
+    Running,
+    Completed,
+    Stopped,
+    Failed,
+}

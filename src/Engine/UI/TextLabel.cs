@@ -1,0 +1,7 @@
+namespace Crayonbox.Engine.UI;
+
+/// <summary>A plain text label.</summary>
+public sealed class TextLabel : TextBase
+{
+    public override bool IsRich => false;
+}
