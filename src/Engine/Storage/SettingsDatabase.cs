@@ -43,9 +43,16 @@ internal sealed class SettingsDatabase : IDisposable
     public static SettingsDatabase Open(string path, Action<SqliteConnection> afterOpen)
     {
         var connection = new SqliteConnection(ConnectionString(path));
+        SettingsDatabase? database = null;
         try
         {
             connection.Open();
+            afterOpen(connection);
+
+            // The table comes first: a file that is not this store's fails here or in the prepares below,
+            // before the switch to WAL would have rewritten its header.
+            Execute(connection, CreateTable);
+            database = new SettingsDatabase(connection);
 
             // WAL with synchronous=FULL: a commit appends its pages to the write-ahead log and syncs the log
             // before the call returns, and a commit only counts once its final frame with a valid checksum is
@@ -54,13 +61,11 @@ internal sealed class SettingsDatabase : IDisposable
             // well, since the written frames sit in the OS cache, but could lose the last acknowledged writes
             // when a tablet runs flat, which is how this game often ends.
             Execute(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
-            afterOpen(connection);
-            Execute(connection, CreateTable);
-            return new SettingsDatabase(connection);
+            return database;
         }
         catch
         {
-            connection.Dispose();
+            ((IDisposable?)database ?? connection).Dispose();
             throw;
         }
     }
