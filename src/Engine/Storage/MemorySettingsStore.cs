@@ -8,7 +8,7 @@ public sealed class MemorySettingsStore : ISettingsStore
 {
     private readonly Dictionary<string, SettingValue> _values = new(StringComparer.Ordinal);
 
-    /// <inheritdoc />
+    /// <summary>A copy of every key now held, so callers may delete keys while walking it.</summary>
     public IReadOnlyCollection<string> Keys => [.. _values.Keys];
 
     /// <inheritdoc />

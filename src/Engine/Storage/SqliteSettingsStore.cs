@@ -111,6 +111,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         catch (SqliteException e)
         {
             CloseDatabase();
+            _memory.DeleteAll();
             _log.Warning($"Settings file {FilePath} cannot be opened for writing ({e.Message}); settings are kept in memory only for this run.");
         }
     }
