@@ -41,7 +41,7 @@ public sealed class PixelPainter : Component
         _source = Owner.GetComponent<SoundSource>();
         WirePalette();
         fillWithWhiteButton?.OnClick.AddListener(FillAllWithWhite);
-        foreach (var cell in ShownImages())
+        foreach (var cell in ShownImages().ToList())
         {
             WireCell(cell);
         }
