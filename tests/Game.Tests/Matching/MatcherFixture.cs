@@ -4,6 +4,7 @@ using Crayonbox.Engine.Logging;
 using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Resources;
 using Crayonbox.Engine.Scenes;
+using Crayonbox.Engine.Storage;
 using Crayonbox.Engine.Testing;
 using Crayonbox.Engine.UI;
 using Crayonbox.Game.Matching;
@@ -23,15 +24,14 @@ internal sealed class MatcherFixture
 
     private readonly Func<MenuContext, SceneObject> _build;
 
-    public MatcherFixture(Action<ResourceLoader> content, Func<MenuContext, SceneObject>? build = null, Action<HeadlessHost>? beforeStart = null)
+    public MatcherFixture(Action<ResourceLoader> content, Func<MenuContext, SceneObject>? build = null, ISettingsStore? settings = null)
     {
         _build = build ?? MatcherScreens.Build;
         Resources = new ResourceLoader(null, new EngineLog());
         Resources.Add(ResourcePaths.Matching.Success, Clip(Success));
         Resources.Add(ResourcePaths.Matching.CellClick, Clip(Click));
         content(Resources);
-        Host = new HeadlessHost(Resources).WithScene(GameScenes.Menu, Build);
-        beforeStart?.Invoke(Host);
+        Host = new HeadlessHost(Resources, settings).WithScene(GameScenes.Menu, Build);
         Host.Start(GameScenes.Menu);
     }
 
