@@ -48,6 +48,48 @@ def voice_rows(colours, cards, pictures, phrases):
     return rows
 
 
+LEVEL_COLOURS = [("W", "white"), ("G", "green"), ("Y", "yellow"), ("B", "blue"), ("R", "red"),
+                 ("P", "pink"), ("V", "purple"), ("N", "brown"), ("O", "orange"), ("K", "black")]
+GRID = 10
+
+
+def levels():
+    """Parses levels.txt into level objects: cell numbers per colour, 1-based, row-major from the top-left."""
+    result, current = [], None
+    with open(os.path.join(tables.HERE, "levels.txt"), encoding="utf-8") as handle:
+        for line in handle:
+            line = line.strip()
+            if not line or line.startswith("#"):
+                continue
+            if line.startswith("level "):
+                current = {"id": int(line.split()[1]), "rows": []}
+                result.append(current)
+            else:
+                current["rows"].append(line)
+    letters = dict(LEVEL_COLOURS)
+    objects = []
+    for level in result:
+        rows = level["rows"]
+        if len(rows) != GRID or any(len(row) != GRID for row in rows):
+            raise SystemExit(f"level {level['id']} is not {GRID} x {GRID}")
+        data = {"id": level["id"], "grid": {"columns": GRID, "rows": GRID}}
+        data.update({name: [] for _, name in LEVEL_COLOURS})
+        for y, row in enumerate(rows):
+            for x, letter in enumerate(row):
+                data[letters[letter]].append(str(y * GRID + x + 1))
+        objects.append(data)
+    return objects
+
+
+def write_levels():
+    folder = os.path.join(tables.RESOURCES, "levels")
+    os.makedirs(folder, exist_ok=True)
+    for level in levels():
+        with open(os.path.join(folder, f"{level['id']}.json"), "w", encoding="utf-8", newline="\n") as handle:
+            json.dump(level, handle, ensure_ascii=False)
+            handle.write("\n")
+
+
 def main():
     colours, cards = tables.colours(), tables.cards()
     os.makedirs(tables.RESOURCES, exist_ok=True)
@@ -65,6 +107,7 @@ def main():
         handle.write("# resource\tlanguage\ttext\n")
         for row in rows:
             handle.write("\t".join(tables.nfc(cell) for cell in row) + "\n")
+    write_levels()
     print(f"pravda.json: {len(cards)} cards; voices.tsv: {len(rows)} clips")
 
 
