@@ -29,7 +29,7 @@ def speak(text, lang, speed, wav_path):
     voice = f"{VOICES[lang]}+{VARIANT}"
     subprocess.run(["espeak-ng", "-v", voice, "-s", str(speed), "-p", str(PITCH), "-g", "4", "-w", raw, text],
                    check=True)
-    subprocess.run(["sox", raw, "-r", str(RATE), "-b", "16", wav_path,
+    subprocess.run(["sox", "-R", raw, "-r", str(RATE), "-b", "16", wav_path,
                     "highpass", "90", "bass", "+2", "treble", "-3", "lowpass", "7000"], check=True)
     os.remove(raw)
 
