@@ -186,7 +186,7 @@ public static class MatcherScreens
     /// <summary>Two columns of five swatches, white to black, row by row.</summary>
     private static Button[] BuildPalette(UiKit kit, SceneObject game)
     {
-        kit.Panel(game, "PaletteBed", new Vector2(988f, 0f), new Vector2(540f, 1300f), PaletteBed);
+        kit.Panel(game, "PaletteBed", new Vector2(988f, 0f), new Vector2(500f, 1300f), PaletteBed);
         var sprite = kit.Resources.LoadSprite(ResourcePaths.Matching.Swatch);
         var buttons = new Button[MatcherPalette.Colours.Count];
         for (var colour = 0; colour < buttons.Length; colour++)
