@@ -31,9 +31,9 @@ public static class OnboardingScreen
 
     private static readonly (string Picture, string Text)[] Reviews =
     [
-        (ResourcePaths.Shell.Review1, "«Дочка за неделю выучила основные цвета и теперь называет их на прогулке.»\nАнна, мама Маши"),
-        (ResourcePaths.Shell.Review2, "«Играем по 15 минут после садика. Сын сам просит включить цвета.»\nИлья, папа Тимура"),
-        (ResourcePaths.Shell.Review3, "«Спокойная игра без суеты, внук занимается с удовольствием.»\nЕлена, бабушка Вани"),
+        (ResourcePaths.Shell.Review1, "«Дочка за неделю выучила все основные цвета!»\nАнна, мама Маши"),
+        (ResourcePaths.Shell.Review2, "«Играем по 15 минут, сын сам просит цвета.»\nИлья, папа Тимура"),
+        (ResourcePaths.Shell.Review3, "«Спокойная игра, внук занимается с радостью.»\nЕлена, бабушка Вани"),
     ];
 
     /// <summary>A calm mint that marks a chosen category without hiding its picture.</summary>
@@ -65,9 +65,9 @@ public static class OnboardingScreen
 
     private static void BuildCounter(UiKit kit, SceneObject panel, global::Game.FirstStart firstStart)
     {
-        var corner = new Vector2(0f, 1f);
-        var count = kit.Label(panel, "DownloadCount", "0", Theme.ButtonLabelSize, new Vector2(Theme.SafeMargin + 300f, -110f), new Vector2(600f, 100f), alignment: TextAlignment.Left, anchor: corner);
-        ParentText(kit.Label(panel, "DownloadCaption", "семей уже учат цвета с нами", Theme.ParentTextSize, new Vector2(Theme.SafeMargin + 450f, -190f), new Vector2(900f, 80f), alignment: TextAlignment.Left, anchor: corner));
+        var corner = Vector2.Zero;
+        var count = kit.Label(panel, "DownloadCount", "0", Theme.ButtonLabelSize, new Vector2(Theme.SafeMargin + 300f, 190f), new Vector2(600f, 100f), alignment: TextAlignment.Left, anchor: corner);
+        ParentText(kit.Label(panel, "DownloadCaption", "семей уже учат цвета с нами", Theme.ParentTextSize, new Vector2(Theme.SafeMargin + 450f, 110f), new Vector2(900f, 80f), alignment: TextAlignment.Left, anchor: corner));
         firstStart.countDownloadsText = count;
         firstStart.maxDownloads = 1_250_000f;
         firstStart.smoothTime = 3f;
@@ -115,7 +115,7 @@ public static class OnboardingScreen
         {
             var (picture, text) = Reviews[i];
             var card = kit.Picture(stage, "Review" + i, new Vector2(600f, 60f), new Vector2(1000f, 467f), context.Resources.LoadSprite(picture) ?? kit.Rounded).Owner;
-            var line = ParentText(kit.Label(card, "Text", text, Theme.ParentTextSize, new Vector2(40f, -50f), new Vector2(860f, 300f), alignment: TextAlignment.Left));
+            var line = ParentText(kit.Label(card, "Text", text, Theme.ParentTextSize, new Vector2(40f, -100f), new Vector2(860f, 240f), alignment: TextAlignment.Left));
             line.Bold = false;
             card.SetActive(i == 0);
             reviews[i] = card;
