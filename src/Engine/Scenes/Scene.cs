@@ -14,6 +14,7 @@ public sealed class Scene
     private readonly List<SceneObject> _pendingRemoval = [];
     private readonly List<(SceneObject Target, double Due)> _delayedRemoval = [];
     private readonly List<Component> _notStarted = [];
+    private readonly HashSet<SceneObject> _adopted = [];
     private Component[] _ordered = [];
     private bool _orderDirty = true;
 
@@ -240,11 +241,13 @@ public sealed class Scene
         MarkOrderDirty();
         foreach (var root in _roots.ToArray())
         {
-            if (root.ActiveInHierarchy)
+            if (root.ActiveInHierarchy && !_adopted.Contains(root))
             {
                 BringAliveBelow(root);
             }
         }
+
+        _adopted.Clear();
     }
 
     /// <summary>First-frame calls for components that came alive since the last frame.</summary>
@@ -332,6 +335,7 @@ public sealed class Scene
         foreach (var survivor in survivors)
         {
             _roots.Add(survivor);
+            _adopted.Add(survivor);
             survivor.SetScene(this);
         }
 

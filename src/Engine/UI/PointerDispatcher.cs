@@ -68,7 +68,7 @@ internal sealed class PointerDispatcher(GameEngine engine)
             DragObject = FindHandler<IPointerDragHandler>(hit),
         };
         _presses[id] = state;
-        var data = Data(id, position, state.PressObject);
+        var data = Data(id, position, state);
         SendChain<IPointerEnterHandler>(hit, null, h => h.OnPointerEnter(data));
         Send<IPointerDownHandler>(state.PressObject, h => h.OnPointerDown(data));
     }
@@ -81,7 +81,7 @@ internal sealed class PointerDispatcher(GameEngine engine)
         }
 
         var hit = HitTest(position);
-        var data = Data(id, position, state.PressObject);
+        var data = Data(id, position, state);
         if (hit != state.Hovered)
         {
             var common = CommonAncestor(state.Hovered, hit);
@@ -109,7 +109,7 @@ internal sealed class PointerDispatcher(GameEngine engine)
         }
 
         var hit = HitTest(position);
-        var data = Data(id, position, state.PressObject);
+        var data = Data(id, position, state);
         Send<IPointerUpHandler>(state.PressObject, h => h.OnPointerUp(data));
         var draggedAway = state.Dragging && state.DragObject != state.ClickObject;
         if (state.ClickObject is not null && FindHandler<IPointerClickHandler>(hit) == state.ClickObject && !draggedAway)
@@ -120,8 +120,8 @@ internal sealed class PointerDispatcher(GameEngine engine)
         SendChain<IPointerExitHandler>(hit, null, h => h.OnPointerExit(data));
     }
 
-    private PointerEventData Data(int id, Vector2 position, SceneObject? pressObject) =>
-        new(id, position, engine.Camera.ScreenToWorld(position), pressObject);
+    private PointerEventData Data(int id, Vector2 position, PressState state) =>
+        new(id, position, engine.Camera.ScreenToWorld(position), state.PressObject, state.PressPosition);
 
     private static SceneObject? FindHandler<T>(SceneObject? hit)
         where T : class

@@ -8,7 +8,7 @@ namespace Crayonbox.Engine.UI;
 /// Lets a child swipe a content rectangle that is larger than this viewport. Taps on the content still reach
 /// its buttons; a swipe longer than a finger's wobble scrolls instead of tapping.
 /// </summary>
-public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHandler
+public sealed class ScrollView : Component, IPointerDragHandler
 {
     private Vector2 _pressScreen;
     private Vector2 _pressOffset;
@@ -24,16 +24,16 @@ public sealed class ScrollView : Component, IPointerDownHandler, IPointerDragHan
     /// <summary>Scroll offset of the content, in the viewport's local units.</summary>
     public Vector2 Offset { get; private set; }
 
-    public void OnPointerDown(PointerEventData eventData)
-    {
-        _pressScreen = eventData.ScreenPosition;
-        _lastScreen = eventData.ScreenPosition;
-        _pressOffset = Offset;
-        _velocity = Vector2.Zero;
-    }
-
     public void OnPointerDrag(PointerEventData eventData)
     {
+        if (eventData.PressScreenPosition != _pressScreen)
+        {
+            // A new swipe: it scrolls from where the content is now.
+            _pressScreen = eventData.PressScreenPosition;
+            _lastScreen = _pressScreen;
+            _pressOffset = Offset;
+        }
+
         var delta = eventData.ScreenPosition - _pressScreen;
         _velocity = (eventData.ScreenPosition - _lastScreen) / Math.Max(Time.DeltaTime, 1e-3f);
         _lastScreen = eventData.ScreenPosition;

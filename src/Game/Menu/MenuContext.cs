@@ -1,0 +1,27 @@
+using Crayonbox.Engine.Resources;
+using Crayonbox.Engine.Scenes;
+using Crayonbox.Game.Ui;
+
+namespace Crayonbox.Game.Menu;
+
+/// <summary>What the builders of the menu scene share while they build it.</summary>
+public sealed class MenuContext(Scene scene, SceneObject canvas, SceneObject manager, UiKit kit)
+{
+    public Scene Scene { get; } = scene;
+
+    public ResourceLoader Resources => Kit.Resources;
+
+    public UiKit Kit { get; } = kit;
+
+    /// <summary>The full-screen UI root, 2560×1440 reference pixels.</summary>
+    public SceneObject Canvas { get; } = canvas;
+
+    /// <summary>The object that carries the menu controller and the menu's other controllers.</summary>
+    public SceneObject Manager { get; } = manager;
+
+    /// <summary>The root of each game of the menu, by game number (0 lessons, 1 colouring book, 2 matching levels, 3 colour keys, 4 tap toy).</summary>
+    public List<SceneObject> Games { get; } = [];
+
+    /// <summary>The hub with one big button per game.</summary>
+    public SceneObject? Hub { get; set; }
+}
