@@ -13,7 +13,6 @@ using Crayonbox.Engine.Storage;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
-using EngineColor = Crayonbox.Engine.Rendering.Color;
 
 namespace Crayonbox.Engine.Desktop;
 
@@ -35,6 +34,7 @@ public sealed class DesktopHost : Game
     private readonly IdlePacer _pacer = new();
     private readonly QuadBatch _batch = new();
     private readonly List<TouchSnapshot> _touches = [];
+    private readonly List<MouseRecord> _mouse = [];
     private readonly Stopwatch _sinceStart = Stopwatch.StartNew();
     private WindowSettings _window;
     private GameEngine? _engine;
@@ -107,6 +107,11 @@ public sealed class DesktopHost : Game
         Deactivated += (_, _) => SetFocus(false);
         Exiting += (_, _) => OnClosing();
         Window.ClientSizeChanged += (_, _) => OnResized();
+        if (!SdlMouseWatch.Install())
+        {
+            _log.Warning("SDL event watch unavailable: the mouse is not read.");
+        }
+
         TouchPanel.EnableMouseTouchPoint = false;
         TouchPanel.EnableMouseGestures = false;
     }
@@ -126,7 +131,8 @@ public sealed class DesktopHost : Game
     protected override void Update(GameTime gameTime)
     {
         var box = CurrentLetterbox();
-        _input.Update(ReadPointer(), ReadTouches(), box, _hasFocus);
+        SdlMouseWatch.Drain(_mouse);
+        _input.Update(ReadKeys(), _mouse, ReadTouches(), box);
         foreach (var inputEvent in _input.Events)
         {
             Engine.EnqueueInput(inputEvent);
@@ -233,14 +239,10 @@ public sealed class DesktopHost : Game
         DrawListTranslator.AddRaster(_batch, raster, min, min + size, alpha);
     }
 
-    private PointerSnapshot ReadPointer()
+    private static KeySnapshot ReadKeys()
     {
-        var mouse = Mouse.GetState(Window);
         var keys = Keyboard.GetState();
-        return new PointerSnapshot(
-            new Vector2(mouse.X, mouse.Y),
-            mouse.LeftButton == ButtonState.Pressed,
-            mouse.XButton1 == ButtonState.Pressed,
+        return new KeySnapshot(
             keys.IsKeyDown(Keys.Escape),
             keys.IsKeyDown(Keys.F11),
             keys.IsKeyDown(Keys.Enter),

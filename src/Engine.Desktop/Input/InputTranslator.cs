@@ -11,8 +11,12 @@ namespace Crayonbox.Engine.Desktop.Input;
 /// </summary>
 public sealed class InputTranslator
 {
+    /// <summary>SDL's numbers of the left and the back (first extra) mouse button.</summary>
+    public const int LeftButton = 1;
+    public const int BackButton = 4;
+
     private readonly Dictionary<int, (int Id, Vector2 Position)> _touches = [];
-    private PointerSnapshot _previous;
+    private KeySnapshot _previous;
     private bool _mouseDown;
     private int _nextTouchId = 1;
 
@@ -22,24 +26,24 @@ public sealed class InputTranslator
     /// <summary>Set when the user asked to enter or leave full screen this frame.</summary>
     public bool ToggleFullScreen { get; private set; }
 
-    /// <summary>Reads one frame's state; the results are in <see cref="Events"/> and <see cref="ToggleFullScreen"/>.</summary>
-    public void Update(in PointerSnapshot now, IReadOnlyList<TouchSnapshot> touches, Letterbox box, bool hasFocus)
+    /// <summary>Reads one frame's input; the results are in <see cref="Events"/> and <see cref="ToggleFullScreen"/>.</summary>
+    public void Update(in KeySnapshot now, IReadOnlyList<MouseRecord> mouse, IReadOnlyList<TouchSnapshot> touches, Letterbox box)
     {
         Events.Clear();
         ToggleFullScreen = false;
-        if (hasFocus)
+        ReadKeys(now);
+        foreach (var record in mouse)
         {
-            ReadKeys(now);
-            ReadMouse(now, box);
+            ReadMouse(record, box);
         }
 
         ReadTouches(touches, box);
         _previous = now;
     }
 
-    private void ReadKeys(in PointerSnapshot now)
+    private void ReadKeys(in KeySnapshot now)
     {
-        if ((now.Escape && !_previous.Escape) || (now.BackButton && !_previous.BackButton))
+        if (now.Escape && !_previous.Escape)
         {
             Events.Add(new InputEvent.BackKey());
         }
@@ -47,22 +51,25 @@ public sealed class InputTranslator
         ToggleFullScreen = (now.F11 && !_previous.F11) || (now.Enter && now.Alt && !(_previous.Enter && _previous.Alt));
     }
 
-    private void ReadMouse(in PointerSnapshot now, Letterbox box)
+    private void ReadMouse(in MouseRecord record, Letterbox box)
     {
-        var position = box.WindowToReference(now.Mouse);
-        if (now.LeftButton && !_mouseDown)
+        var position = box.WindowToReference(record.Position);
+        switch (record.Kind)
         {
-            _mouseDown = true;
-            Events.Add(new InputEvent.PointerDown(0, position));
-        }
-        else if (!now.LeftButton && _mouseDown)
-        {
-            _mouseDown = false;
-            Events.Add(new InputEvent.PointerUp(0, position));
-        }
-        else if (now.Mouse != _previous.Mouse)
-        {
-            Events.Add(new InputEvent.PointerMove(0, position));
+            case MouseRecordKind.ButtonDown when record.Button == LeftButton && !_mouseDown:
+                _mouseDown = true;
+                Events.Add(new InputEvent.PointerDown(0, position));
+                break;
+            case MouseRecordKind.ButtonUp when record.Button == LeftButton && _mouseDown:
+                _mouseDown = false;
+                Events.Add(new InputEvent.PointerUp(0, position));
+                break;
+            case MouseRecordKind.ButtonDown when record.Button == BackButton:
+                Events.Add(new InputEvent.BackKey());
+                break;
+            case MouseRecordKind.Motion:
+                Events.Add(new InputEvent.PointerMove(0, position));
+                break;
         }
     }
 

@@ -12,6 +12,8 @@ internal static unsafe class NativeSdl
     private static readonly nint Library = LoadLibrary();
     private static readonly delegate* unmanaged<nint, int, int> WaitEventTimeoutFn = (delegate* unmanaged<nint, int, int>)Export("SDL_WaitEventTimeout");
     private static readonly delegate* unmanaged<byte*, int> SetClipboardTextFn = (delegate* unmanaged<byte*, int>)Export("SDL_SetClipboardText");
+    private static readonly delegate* unmanaged<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void> AddEventWatchFn =
+        (delegate* unmanaged<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void>)Export("SDL_AddEventWatch");
 
     public static bool IsAvailable => Library != 0;
 
@@ -42,6 +44,18 @@ internal static unsafe class NativeSdl
         {
             return SetClipboardTextFn(utf8) == 0;
         }
+    }
+
+    /// <summary>Registers a callback that sees every event as SDL queues it (on the thread that pumps events).</summary>
+    public static bool AddEventWatch(delegate* unmanaged[Cdecl]<nint, byte*, int> watch)
+    {
+        if (AddEventWatchFn is null)
+        {
+            return false;
+        }
+
+        AddEventWatchFn(watch, 0);
+        return true;
     }
 
     private static nint Export(string name) => Library != 0 && NativeLibrary.TryGetExport(Library, name, out var address) ? address : 0;
