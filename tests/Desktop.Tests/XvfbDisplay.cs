@@ -25,7 +25,7 @@ public sealed class XvfbDisplay : IDisposable
         {
             for (var number = 91; number < 160; number++)
             {
-                if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+                if (File.Exists(Path.Combine(XTemp, $".X{number}-lock")) || File.Exists(Socket(number)))
                 {
                     continue;
                 }
@@ -70,7 +70,7 @@ public sealed class XvfbDisplay : IDisposable
         // The server is ready once its socket exists; a server that lost a race for the number exits instead.
         for (var i = 0; i < 100 && !server.HasExited; i++)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (File.Exists(Socket(number)))
             {
                 return server;
             }
@@ -86,6 +86,11 @@ public sealed class XvfbDisplay : IDisposable
         server.Dispose();
         return null;
     }
+
+    // X servers keep their lock files and sockets in the system's temporary folder.
+    private static string XTemp => Path.GetTempPath();
+
+    private static string Socket(int number) => Path.Combine(XTemp, ".X11-unix", $"X{number}");
 
     private static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")
