@@ -47,58 +47,47 @@ public static class PictureFill
             return FillResult.Nothing;
         }
 
-        var source = MemoryMarshal.Cast<Color32, uint>(outline);
-        var target = MemoryMarshal.Cast<Color32, uint>(picture);
-        var paint = colour.Packed;
-        var stack = RentStack(count);
-        var top = 0;
-        stack[top++] = x + y * w;
-        var painted = 0;
-        var firstRow = int.MaxValue;
-        var lastRow = -1;
-        while (top > 0)
+        if (w > 0xFFFF || h > 0x7FFF)
         {
-            var index = stack[--top];
-            if (visited[index] || !IsFillable(source[index]))
-            {
-                continue;
-            }
+            throw new ArgumentOutOfRangeException(nameof(w), "Pictures are at most 65535 × 32767 pixels.");
+        }
 
-            target[index] = paint;
-            visited[index] = true;
-            painted++;
-            var py = index / w;
-            var px = index - py * w;
-            firstRow = Math.Min(firstRow, py);
-            lastRow = Math.Max(lastRow, py);
-            if (top + 4 > stack.Length)
-            {
-                stack = GrowStack(stack);
-            }
+        var source = MemoryMarshal.Cast<Color32, uint>(outline);
+        if (visited[x + y * w] || !IsFillable(source[x + y * w]))
+        {
+            return FillResult.Nothing;
+        }
+
+        var fill = new Spreader(source, MemoryMarshal.Cast<Color32, uint>(picture), visited, w, colour.Packed, RentStack(count));
+        fill.Paint(x, y);
+        while (fill.Top > 0)
+        {
+            var (px, py) = fill.Pop();
 
             // Right, left, up, down: the neighbour order and bounds of the paint bucket.
-            if (px < w - 2 && CanSpread(index + 1, source, visited))
+            if (px < w - 2)
             {
-                stack[top++] = index + 1;
+                fill.TryPaint(px + 1, py);
             }
 
-            if (px > 0 && CanSpread(index - 1, source, visited))
+            if (px > 0)
             {
-                stack[top++] = index - 1;
+                fill.TryPaint(px - 1, py);
             }
 
-            if (py < h - 2 && CanSpread(index + w, source, visited))
+            if (py < h - 2)
             {
-                stack[top++] = index + w;
+                fill.TryPaint(px, py + 1);
             }
 
-            if (py > 0 && CanSpread(index - w, source, visited))
+            if (py > 0)
             {
-                stack[top++] = index - w;
+                fill.TryPaint(px, py - 1);
             }
         }
 
-        return painted == 0 ? FillResult.Nothing : new FillResult(painted, firstRow, lastRow);
+        _stack = fill.Stack;
+        return new FillResult(fill.Painted, fill.FirstRow, fill.LastRow);
     }
 
     /// <summary>
@@ -132,9 +121,6 @@ public static class PictureFill
     private static bool IsFillable(uint packed) =>
         (packed & 0xFFu) >= FillableMinimum && ((packed >> 8) & 0xFFu) >= FillableMinimum && ((packed >> 16) & 0xFFu) >= FillableMinimum;
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool CanSpread(int index, ReadOnlySpan<uint> source, Span<bool> visited) => !visited[index] && IsFillable(source[index]);
-
     private static int[] RentStack(int pixelCount)
     {
         var wanted = Math.Min(pixelCount + 4, 1 << 16);
@@ -146,11 +132,53 @@ public static class PictureFill
         return _stack;
     }
 
-    private static int[] GrowStack(int[] stack)
+    /// <summary>
+    /// The walk of one fill. A pixel is painted and marked when it is pushed rather than when it is popped: the
+    /// painted set is the same (fillability never changes during a fill), and no pixel is pushed twice.
+    /// Positions are packed as x | y &lt;&lt; 16.
+    /// </summary>
+    private ref struct Spreader(ReadOnlySpan<uint> source, Span<uint> target, Span<bool> visited, int w, uint paint, int[] stack)
     {
-        var grown = new int[stack.Length * 2];
-        stack.CopyTo(grown, 0);
-        _stack = grown;
-        return grown;
+        private readonly ReadOnlySpan<uint> _source = source;
+        private readonly Span<uint> _target = target;
+        private readonly Span<bool> _visited = visited;
+
+        public int[] Stack = stack;
+        public int Top;
+        public int Painted;
+        public int FirstRow = int.MaxValue;
+        public int LastRow = -1;
+
+        public (int X, int Y) Pop()
+        {
+            var packed = Stack[--Top];
+            return (packed & 0xFFFF, packed >>> 16);
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void TryPaint(int x, int y)
+        {
+            var index = x + y * w;
+            if (!_visited[index] && IsFillable(_source[index]))
+            {
+                Paint(x, y);
+            }
+        }
+
+        public void Paint(int x, int y)
+        {
+            var index = x + y * w;
+            _target[index] = paint;
+            _visited[index] = true;
+            Painted++;
+            FirstRow = Math.Min(FirstRow, y);
+            LastRow = Math.Max(LastRow, y);
+            if (Top == Stack.Length)
+            {
+                Array.Resize(ref Stack, Stack.Length * 2);
+            }
+
+            Stack[Top++] = x | y << 16;
+        }
     }
 }
