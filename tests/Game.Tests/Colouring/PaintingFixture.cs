@@ -37,7 +37,7 @@ internal sealed class PaintingFixture
             Resources.Add("Sounds/balloon_pop_" + n, Clip("balloon_pop_" + n, 0.1f));
         }
 
-        foreach (var name in new[] { "Sounds/paint_click", "Sounds/eraser_click", "Sounds/button", "Music/back", "Music/bumaga" })
+        foreach (var name in new[] { "Sounds/paint_click", "Sounds/eraser_click", "Sounds/button", "Sounds/blot_clear_1", "Music/back", "Music/bumaga" })
         {
             Resources.Add(name, Clip(name.Split('/')[1], 0.1f));
         }
