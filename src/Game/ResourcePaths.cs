@@ -86,6 +86,7 @@ public static class ResourcePaths
 
         /// <summary>The finished picture shown beside the grid.</summary>
         public static string LevelModel(int id) => $"levels/model_{id}";
+    }
 
     /// <summary>The colouring book: pictures by picture name, free drawings, its sounds, icons and stickers.</summary>
     public static class Colouring
