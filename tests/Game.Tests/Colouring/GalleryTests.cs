@@ -128,7 +128,7 @@ public sealed class GalleryTests
         Assert.Equal("(3/3)", fixture.CounterText);
 
         // The fixture packages only the gallery, so the matching levels report their missing data; nothing else may.
-        Assert.Empty(fixture.Host.Errors.Where(l => !l.Message.StartsWith("Matching level", StringComparison.Ordinal)));
+        Assert.DoesNotContain(fixture.Host.Errors, l => !l.Message.StartsWith("Matching level", StringComparison.Ordinal));
     }
 
     [Fact]
