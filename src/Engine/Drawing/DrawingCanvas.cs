@@ -17,6 +17,9 @@ public sealed class DrawingCanvas : Component, IPointerDownHandler, IPointerDrag
 
     public int PenWidth { get; set; } = 3;
 
+    /// <summary>Texture pixels per unit of <see cref="PenWidth"/>, so pen sizes keep their meaning on a large canvas.</summary>
+    public float PenScale { get; set; } = 1f;
+
     /// <summary>When false, presses and drags draw nothing.</summary>
     public bool CanDraw { get; set; } = true;
 
@@ -65,7 +68,7 @@ public sealed class DrawingCanvas : Component, IPointerDownHandler, IPointerDrag
             return;
         }
 
-        var radius = Math.Max(0.5f, PenWidth / 2f);
+        var radius = Math.Max(0.5f, PenWidth * PenScale / 2f);
         var colour = PenColor.ToColor32();
         var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / Math.Max(1f, radius / 2f)));
         for (var i = 0; i <= steps; i++)

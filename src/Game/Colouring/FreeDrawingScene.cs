@@ -12,6 +12,9 @@ namespace Crayonbox.Game.Colouring;
 /// </summary>
 public static class FreeDrawingScene
 {
+    /// <summary>Canvas pixels per unit of pen width.</summary>
+    public const float PenScale = 4f;
+
     /// <summary>The pen widths of the panel, thinnest first; the pen starts at the first.</summary>
     public static IReadOnlyList<int> PenWidths { get; } = [3, 8, 16, 30];
 
@@ -23,7 +26,12 @@ public static class FreeDrawingScene
         var area = layout.Kit.Node(layout.Canvas, "CanvasArea", new Vector2(140f, 0f), new Vector2(1640f, 1320f));
         var canvas = layout.Kit.Fill(area, "DrawingCanvas");
         canvas.AddComponent<Image>(i => i.Sprite = new Sprite(BlankCanvas()));
-        canvas.AddComponent<DrawingCanvas>(c => c.PenWidth = PenWidths[0]);
+        // Pen widths count in steps of a toddler's finger stroke on the 1280-pixel canvas, not in single pixels.
+        canvas.AddComponent<DrawingCanvas>(c =>
+        {
+            c.PenWidth = PenWidths[0];
+            c.PenScale = PenScale;
+        });
         canvas.AddComponent<changeSize>();
         layout.AddPalette();
         layout.AddToolsWithEraser(2);
