@@ -20,7 +20,7 @@ public static class LessonScreens
         background.Owner.Rect!.Stretch();
         var manager = AddManager(context);
         manager.Pn_Start = StartPanel.Build(context, root, manager);
-        manager.Pn_Game = kit.Fill(root, "Pn_Game");
+        manager.Pn_Game = LessonPanel.Build(context, root, manager);
         manager.Pn_Proverka = kit.Fill(root, "Pn_Proverka");
         manager.PnLng = LanguagePanel.Build(context, manager);
         root.SetActive(false);

@@ -75,7 +75,7 @@ public static class StartPanel
 
     private static TextBase StartButton(UiKit kit, SceneObject panel, gamemanager manager)
     {
-        var button = kit.Button(panel, "ButStart", new Vector2(760f, -145f), new Vector2(760f, 300f), kit.Resources.LoadSprite(ResourcePaths.Lessons.Button));
+        var button = kit.Button(panel, "ButStart", new Vector2(760f, -145f), new Vector2(760f, 300f), kit.Resources.LoadSprite(ResourcePaths.Lessons.Button), manager.StartGame);
         var icon = kit.Picture(button.Owner, "Icon", new Vector2(-250f, 0f), new Vector2(170f, 170f), kit.Resources.LoadSprite(ResourcePaths.Lessons.Play));
         icon.RaycastTarget = false;
         var label = kit.Label(button.Owner, "Text_Knopka", "", Theme.ButtonLabelSize, new Vector2(90f, 0f), new Vector2(500f, 200f));

@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Crayonbox.Engine.Audio;
 using Crayonbox.Engine.Logging;
@@ -68,7 +69,7 @@ public sealed class MenuFixture
                 ["stringFI"] = name + " fi",
             };
         });
-        return JsonSerializer.Serialize(entries);
+        return JsonSerializer.Serialize(entries, new JsonSerializerOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
     }
 
     public static string Picture(int card) => "pic" + card;
