@@ -44,6 +44,16 @@ public static class ResourcePaths
             "Sprites/ui/lang_phil", "Sprites/ui/lang_hin", "Sprites/ui/lang_pt",
         ];
 
+        /// <summary>The stream's round element and the check's victory star.</summary>
+        public const string Bubble = "Sprites/ui/round_tint";
+
+        /// <summary>The check's balloons, one per colour; brown has its own.</summary>
+        public static IReadOnlyList<string> Balloons { get; } =
+        [
+            "Sprites/shar_red", "Sprites/shar_orange", "Sprites/shar_yellow", "Sprites/shar_green", "Sprites/shar_blue2",
+            "Sprites/shar_pinc", "Sprites/shar_violet", "Sprites/shar_brown", "Sprites/shar_white", "Sprites/shar_black",
+        ];
+
         /// <summary>The picture quiz's four backgrounds.</summary>
         public static IReadOnlyList<string> QuizBackgrounds { get; } =
             ["Sprites/quiz_bg_1", "Sprites/quiz_bg_2", "Sprites/quiz_bg_3", "Sprites/quiz_bg_4"];

@@ -21,7 +21,7 @@ public static class LessonScreens
         var manager = AddManager(context);
         manager.Pn_Start = StartPanel.Build(context, root, manager);
         manager.Pn_Game = LessonPanel.Build(context, root, manager);
-        manager.Pn_Proverka = kit.Fill(root, "Pn_Proverka");
+        manager.Pn_Proverka = CheckPanel.Build(context, root, manager);
         manager.PnLng = LanguagePanel.Build(context, manager);
         root.SetActive(false);
         return root;

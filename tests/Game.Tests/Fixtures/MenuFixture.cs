@@ -131,7 +131,7 @@ public sealed class MenuFixture
         }
 
         resources.Add("Sprites/orange2en", Sprite("orange2en"));
-        foreach (var path in ResourcePaths.Lessons.QuizBackgrounds.Concat(ResourcePaths.Lessons.LanguagePictures))
+        foreach (var path in ResourcePaths.Lessons.QuizBackgrounds.Concat(ResourcePaths.Lessons.LanguagePictures).Concat(ResourcePaths.Lessons.Balloons))
         {
             resources.Add(path, Sprite(path["Sprites/".Length..]));
         }
