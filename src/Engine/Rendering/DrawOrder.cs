@@ -7,7 +7,8 @@ namespace Crayonbox.Engine.Rendering;
 
 /// <summary>
 /// The order things are drawn in: world sprites and world particles by sorting order (then hierarchy order),
-/// then each canvas by its sorting order with everything below it in hierarchy order. Hit tests walk it backwards.
+/// then each canvas by its sorting order with everything below it in hierarchy order. Sprites and particles
+/// parented under a canvas draw in that canvas's order, so world things can sit above UI pictures. Hit tests walk it backwards.
 /// </summary>
 internal static class DrawOrder
 {
@@ -30,7 +31,7 @@ internal static class DrawOrder
                 case Canvas canvas when canvas.Owner.Parent?.GetComponentInParent<Canvas>() is null:
                     canvases.Add((canvas.SortingOrder, index, canvas));
                     break;
-                case SpriteRenderer sprite:
+                case SpriteRenderer sprite when sprite.Owner.GetComponentInParent<Canvas>() is null:
                     world.Add((sprite.SortingOrder, index, sprite));
                     break;
                 case ParticleEmitter emitter when emitter.Owner.GetComponentInParent<Canvas>() is null:
@@ -52,7 +53,7 @@ internal static class DrawOrder
         {
             foreach (var component in node.Components)
             {
-                if (component.Enabled && component is Graphic or ParticleEmitter)
+                if (component.Enabled && component is Graphic or ParticleEmitter or SpriteRenderer)
                 {
                     into.Add(component);
                 }

@@ -1,16 +1,146 @@
+using System.Globalization;
+using System.Numerics;
+using Crayonbox.Engine.Audio;
+using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
+using Crayonbox.Engine.UI;
 using Crayonbox.Game.Menu;
+using Crayonbox.Game.Ui;
 
 namespace Crayonbox.Game.Colouring;
 
-/// <summary>The colouring book's gallery of pictures and free drawings.</summary>
+/// <summary>
+/// The colouring book's gallery: free drawing tiles and picture holders (background tile at child 0, picture
+/// tile at child 1) in two rows a child can swipe or page, the coloured-pictures counter, and the music player.
+/// </summary>
 public static class GalleryScreen
 {
+    public const float TileSize = 400f;
+    public const int Rows = 2;
+    public const int DrawingTiles = 4;
+
+    /// <summary>How far the background colour shows around a picture tile.</summary>
+    public const float TileBorder = 22f;
+
     /// <summary>Builds the game's root (hidden until the hub opens it) under the menu canvas.</summary>
     public static SceneObject Build(MenuContext context)
     {
-        var root = context.Kit.Fill(context.Canvas, "GalleryScreen");
+        var kit = context.Kit;
+        var root = kit.Fill(context.Canvas, "GalleryScreen");
+        root.AddComponent<Image>(i =>
+        {
+            i.Color = Theme.Mint;
+            i.RaycastTarget = false;
+        });
+        var pictures = CountPictures(context);
+        var scroll = AddTileGrid(context, root, pictures);
+        AddHeader(context, root, pictures, scroll);
+        context.Scene.Add(MusicPlayer());
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>Pictures are named 1, 2, …; the gallery holds every one up to the first missing.</summary>
+    private static int CountPictures(MenuContext context)
+    {
+        var count = 0;
+        while (context.Resources.SpriteExists(ResourcePaths.Colouring.GalleryFolder + (count + 1).ToString(CultureInfo.InvariantCulture)))
+        {
+            count++;
+        }
+
+        return count;
+    }
+
+    private static ScrollView AddTileGrid(MenuContext context, SceneObject root, int pictures)
+    {
+        var kit = context.Kit;
+        var width = Camera.ReferenceWidth - 2 * Theme.SafeMargin - 2 * (Theme.MinTarget + Theme.TargetSpacing);
+        var height = Rows * TileSize + (Rows - 1) * Theme.TargetSpacing;
+        var viewport = kit.Node(root, "Tiles", new Vector2(0f, -90f), new Vector2(width, height));
+        var columns = (DrawingTiles + pictures + Rows - 1) / Rows;
+        var contentWidth = Math.Max(width, columns * TileSize + (columns - 1) * Theme.TargetSpacing);
+        var content = kit.Node(viewport, "Content", Vector2.Zero, new Vector2(contentWidth, height), new Vector2(0f, 0.5f));
+        content.Rect!.Pivot = new Vector2(0f, 0.5f);
+        content.AddComponent<GridLayout>(g =>
+        {
+            g.CellSize = new Vector2(TileSize, TileSize);
+            g.Spacing = new Vector2(Theme.TargetSpacing, Theme.TargetSpacing);
+            g.Columns = columns;
+        });
+
+        // Column by column: the grid fills rows, so tile i goes to row i % Rows of column i / Rows.
+        var tiles = Enumerable.Range(1, DrawingTiles).Select(n => DrawingTile(context, n))
+            .Concat(Enumerable.Range(1, pictures).Select(n => PictureHolder(context, n)))
+            .ToList();
+        var ordered = Enumerable.Range(0, columns * Rows)
+            .Select(slot => (slot % columns) * Rows + slot / columns)
+            .Where(i => i < tiles.Count)
+            .Select(i => tiles[i]);
+        foreach (var tile in ordered)
+        {
+            content.AddChild(tile);
+        }
+
+        return viewport.AddComponent<ScrollView>(s => s.Content = content);
+    }
+
+    private static void AddHeader(MenuContext context, SceneObject root, int pictures, ScrollView scroll)
+    {
+        var kit = context.Kit;
+        var top = Camera.ReferenceHeight / 2f - Theme.SafeMargin - Theme.MinTarget / 2f;
+        var left = -Camera.ReferenceWidth / 2f + Theme.SafeMargin + Theme.MinTarget / 2f;
+        kit.Button(root, "Home", new Vector2(left, top), new Vector2(Theme.MinTarget, Theme.MinTarget), context.Resources.LoadSprite(ResourcePaths.Colouring.Home), () =>
+        {
+            root.SetActive(false);
+            context.Hub?.SetActive(true);
+        });
+        var counter = kit.Panel(root, "Counter", new Vector2(0f, top), new Vector2(1500f, Theme.MinTarget));
+        var count = kit.Label(counter, "Count", "", Theme.ButtonLabelSize, new Vector2(-520f, 0f), new Vector2(400f, 160f));
+        count.Bold = true;
+        count.Owner.AddComponent<loadCount>(c => c.maxCount = pictures);
+        count.Owner.AddComponent<FinishPaintLevels>();
+        var sentence = kit.Label(counter, "Sentence", "", Theme.ButtonLabelSize, new Vector2(180f, 0f), new Vector2(1000f, 160f));
+        sentence.Bold = true;
+        sentence.Owner.AddComponent<lng.LngControllerForGame2>();
+        var side = Camera.ReferenceWidth / 2f - Theme.SafeMargin - Theme.MinTarget / 2f;
+        var size = new Vector2(Theme.MinTarget, Theme.MinTarget);
+        kit.Button(root, "PagePrevious", new Vector2(-side, -90f), size, context.Resources.LoadSprite(ResourcePaths.Colouring.Previous), () => scroll.Page(-1));
+        kit.Button(root, "PageNext", new Vector2(side, -90f), size, context.Resources.LoadSprite(ResourcePaths.Colouring.Next), () => scroll.Page(1));
+    }
+
+    private static SceneObject DrawingTile(MenuContext context, int number)
+    {
+        var tile = new SceneObject(loadImg.PaintName, isUi: true);
+        tile.AddComponent<Image>(i => i.Sprite = context.Resources.LoadSprite(ResourcePaths.Colouring.DrawingPrefix + number.ToString(CultureInfo.InvariantCulture)));
+        var load = tile.AddComponent<loadImg>(l => l.number = number);
+        tile.AddComponent<Button>().OnClick.Bind(load.Tap);
+        return tile;
+    }
+
+    private static SceneObject PictureHolder(MenuContext context, int number)
+    {
+        var name = number.ToString(CultureInfo.InvariantCulture);
+        var holder = new SceneObject("Picture" + name, isUi: true);
+        var background = context.Kit.Fill(holder, loadImg.BackgroundName);
+        background.AddComponent<Image>();
+        var backgroundLoad = background.AddComponent<loadImg>();
+
+        // Only a frame of the background shows around the picture: it answers taps without shrinking away from the finger.
+        background.AddComponent<PointerEvents>().Clicked += _ => backgroundLoad.Tap();
+        var picture = context.Kit.Fill(holder, "Tile", TileBorder);
+        picture.AddComponent<Image>(i => i.Sprite = context.Resources.LoadSprite(ResourcePaths.Colouring.GalleryFolder + name));
+        var pictureLoad = picture.AddComponent<loadImg>();
+        picture.AddComponent<Button>().OnClick.Bind(pictureLoad.Tap);
+        return holder;
+    }
+
+    /// <summary>The one music player of the run; the copy a reloaded menu brings removes itself.</summary>
+    private static SceneObject MusicPlayer()
+    {
+        var player = new SceneObject("MusicPlayer");
+        var source = player.AddComponent<SoundSource>();
+        player.AddComponent<sall.Soundall>(s => s.audio_src = source);
+        return player;
     }
 }

@@ -1,16 +1,18 @@
 namespace Crayonbox.Game.Shell;
 
-/// <summary>The store pages and the recommendation the menu shares: settings of the build, kept in one place.</summary>
+/// <summary>
+/// Build settings of the store release: where rating sends the parent and what a shared recommendation says.
+/// </summary>
 public static class StoreLinks
 {
-    /// <summary>The game's own store page, for rating and for the shared recommendation.</summary>
+    /// <summary>The app's own store page: rating from the exit panel and the address in the shared text.</summary>
     public const string AppPage = "https://play.google.com/store/apps/details?id=com.crayonbox.colours";
 
-    /// <summary>The second store page the info panels open.</summary>
-    public const string SecondPage = "https://play.google.com/store/apps/details?id=com.crayonbox.colouring";
+    /// <summary>The second store page that the parents' panels open.</summary>
+    public const string SecondPage = "https://play.google.com/store/apps/dev?id=crayonbox";
 
-    /// <summary>The one-line recommendation; Russian in every language.</summary>
-    public const string Recommendation = "Попробуйте игру для малышей: учим цвета с картинками и звуками!";
+    /// <summary>The one-line recommendation offered when a parent shares the app (Russian in every language).</summary>
+    public const string Recommendation = "Рекомендую игру Crayonbox: малыш играючи учит цвета!";
 
     /// <summary>The title of the share sheet.</summary>
     public const string ShareTitle = "Share";

@@ -1,0 +1,4 @@
+namespace Crayonbox.Game.Colouring;
+
+/// <summary>The balloon field is ending: every live balloon pops, with particles and sound when asked.</summary>
+public delegate void OnQuit(bool partcilePlay, bool playAudio);

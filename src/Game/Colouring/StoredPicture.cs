@@ -1,0 +1,46 @@
+using Crayonbox.Engine.Logging;
+using Crayonbox.Engine.Rendering;
+
+namespace Crayonbox.Game.Colouring;
+
+/// <summary>Reads a stored colouring (Base64 of a PNG) back into a tile's texture, refusing anything that does not fit.</summary>
+public static class StoredPicture
+{
+    /// <summary>
+    /// Loads the stored value into <paramref name="texture"/>. With <paramref name="keepSize"/> a picture of another
+    /// size is refused. On failure the texture is left as it was and one line names the key.
+    /// </summary>
+    public static bool TryLoad(string value, string key, Texture texture, bool keepSize, EngineLog log)
+    {
+        byte[] png;
+        try
+        {
+            png = Convert.FromBase64String(value);
+        }
+        catch (FormatException)
+        {
+            log.Warning($"Stored picture under key '{key}' is not Base64; the gallery copy is shown.");
+            return false;
+        }
+
+        if (!PngCodec.TryDecode(png, out var width, out var height, out var pixels))
+        {
+            log.Warning($"Stored picture under key '{key}' is not a readable PNG; the gallery copy is shown.");
+            return false;
+        }
+
+        if (keepSize && (width != texture.Width || height != texture.Height))
+        {
+            log.Warning($"Stored picture under key '{key}' is {width}×{height}, not {texture.Width}×{texture.Height}; the gallery copy is shown.");
+            return false;
+        }
+
+        if (keepSize)
+        {
+            texture.SetPixels32(pixels);
+            return true;
+        }
+
+        return texture.LoadImage(png);
+    }
+}

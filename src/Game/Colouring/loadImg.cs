@@ -1,0 +1,148 @@
+using System.Globalization;
+using System.Numerics;
+using Crayonbox.Engine.Components;
+using Crayonbox.Engine.Rendering;
+using Crayonbox.Engine.Resources;
+using Crayonbox.Engine.UI;
+
+namespace Crayonbox.Game.Colouring;
+
+/// <summary>
+/// A gallery tile: a picture tile shows the picture as the child last left it, a background tile ("background")
+/// its colour, a free drawing tile ("paint") the stored drawing. A tap opens the picture or the drawing.
+/// </summary>
+public sealed class loadImg : Component
+{
+    /// <summary>Object name of a background tile (child 0 of its holder).</summary>
+    public const string BackgroundName = "background";
+
+    /// <summary>Object name of a free drawing tile.</summary>
+    public const string PaintName = "paint";
+
+    /// <summary>The plain texture every background tile shows; loaded once per run (per resource loader).</summary>
+    public static Texture? pureImage;
+
+    private static ResourceLoader? _pureImageSource;
+
+    /// <summary>The free drawing tile's number.</summary>
+    public int number;
+
+    public void Tap()
+    {
+        if (Owner.Name == BackgroundName)
+        {
+            PictureTile()?.Tap();
+            return;
+        }
+
+        global::sall.Soundall.Live?.PlaySoundik(ResourcePaths.Colouring.PaperMusic);
+        detectClicks.isPainting = false;
+        if (Owner.Name == PaintName)
+        {
+            detectClicks.isPainting = true;
+            detectClicks.number = number;
+            detectClicks.img = Image?.Sprite;
+            Engine.LoadScene(GameScenes.FreeDrawing);
+            return;
+        }
+
+        var sprite = Image?.Sprite;
+        var backgroundTile = Owner.Parent?.GetChild(0).GetComponent<Image>();
+        detectClicks.img = sprite;
+        detectClicks.realImage = sprite is null ? null : Resources.LoadSprite(ResourcePaths.Colouring.RealFolder + sprite.Texture.Name);
+        detectClicks.col = backgroundTile?.Color ?? Color.White;
+        detectClicks.background = backgroundTile?.Sprite;
+        Engine.LoadScene(GameScenes.Painting);
+    }
+
+    private Image? Image => Owner.GetComponent<Image>();
+
+    private loadImg? PictureTile() => Owner.Parent is { ChildCount: > 1 } holder ? holder.GetChild(1).GetComponent<loadImg>() : null;
+
+    protected override void OnFirstFrame()
+    {
+        if (Image is not { } image)
+        {
+            return;
+        }
+
+        if (Owner.Name == PaintName)
+        {
+            SetUpDrawingTile(image);
+            return;
+        }
+
+        if (pureImage is null || _pureImageSource != Resources)
+        {
+            pureImage = Resources.LoadTexture(ResourcePaths.Colouring.PureBackground);
+            _pureImageSource = Resources;
+        }
+
+        if (Owner.Name == BackgroundName)
+        {
+            SetUpBackgroundTile(image);
+        }
+        else
+        {
+            SetUpPictureTile(image);
+        }
+
+        image.Sprite?.Texture.Apply();
+    }
+
+    private void SetUpDrawingTile(Image image)
+    {
+        image.Sprite = Resources.LoadSprite(ResourcePaths.Colouring.DrawingPrefix + number.ToString(CultureInfo.InvariantCulture));
+        var key = ColouringKeys.Paint(number);
+        if (image.Sprite is { } sprite && Settings.HasKey(key))
+        {
+            StoredPicture.TryLoad(Settings.GetString(key), key, sprite.Texture, keepSize: false, Log);
+            sprite.Texture.Apply();
+        }
+    }
+
+    private void SetUpBackgroundTile(Image image)
+    {
+        if (pureImage is { } texture)
+        {
+            image.Sprite = new Sprite(texture, new RectInt(0, 0, texture.Width, texture.Height), Vector2.Zero, texture.Name);
+        }
+
+        var pictureName = Owner.Parent is { ChildCount: > 1 } holder ? holder.GetChild(1).GetComponent<Image>()?.Sprite?.Name : null;
+        if (pictureName is null)
+        {
+            return;
+        }
+
+        var key = ColouringKeys.Background(pictureName);
+        if (!Settings.HasKey(key))
+        {
+            return;
+        }
+
+        if (HtmlColor.TryParse("#" + Settings.GetString(key), out var colour))
+        {
+            image.Color = colour;
+        }
+        else
+        {
+            image.Color = Color.White;
+            Log.Warning($"Stored background colour under key '{key}' does not parse; the tile stays white.");
+        }
+    }
+
+    private void SetUpPictureTile(Image image)
+    {
+        if (image.Sprite?.Texture is not { } texture)
+        {
+            return;
+        }
+
+        var name = texture.Name;
+        var shown = Settings.HasKey(name) && StoredPicture.TryLoad(Settings.GetString(name), name, texture, keepSize: true, Log);
+        if (!shown)
+        {
+            image.Sprite = Resources.LoadSprite(ResourcePaths.Colouring.GalleryFolder + name) ?? image.Sprite;
+        }
+    }
+}

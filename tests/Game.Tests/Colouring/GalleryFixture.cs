@@ -1,0 +1,84 @@
+using Crayonbox.Engine.Logging;
+using Crayonbox.Engine.Rendering;
+using Crayonbox.Engine.Resources;
+using Crayonbox.Engine.Scenes;
+using Crayonbox.Engine.Storage;
+using Crayonbox.Engine.Testing;
+using Crayonbox.Engine.UI;
+using Crayonbox.Game.Colouring;
+using Crayonbox.Game.Menu;
+
+namespace Crayonbox.Game.Tests.Colouring;
+
+/// <summary>The real menu scene with a gallery of three 16×16 pictures and four free drawings, opened on the gallery.</summary>
+internal sealed class GalleryFixture
+{
+    public const int Pictures = 3;
+    public const int Size = 16;
+
+    public GalleryFixture(ISettingsStore? settings = null)
+    {
+        detectClicks.ResetShared();
+        sall.Soundall.instance = null;
+        Resources = new ResourceLoader(null, new EngineLog());
+        for (var n = 1; n <= Pictures; n++)
+        {
+            var name = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var outline = Colouring.Pictures.SplitByColumn(Size, Size, Size / 2);
+            Resources.Add("origine_pictures/" + name, new Sprite(Colouring.Pictures.Texture(name, Size, Size, outline)));
+            Resources.Add("pictures/" + name, new Sprite(Colouring.Pictures.Texture(name, Size, Size, outline)));
+            Resources.Add("real_pictures/" + name, new Sprite(new Texture(4, 4, "real" + name)));
+        }
+
+        for (var n = 1; n <= GalleryScreen.DrawingTiles; n++)
+        {
+            Resources.Add("drawing/paint_" + n, new Sprite(new Texture(32, 18, "paint_" + n)));
+        }
+
+        Resources.Add("purebackground", new Sprite(new Texture(8, 8, "purebackground")));
+        foreach (var clip in new[] { "Music/bumaga", "Music/back", "Sounds/button", "Sounds/paint_click", "Sounds/eraser_click", "Sounds/Красный_en", "Sounds/Красный_ru", "Sounds/Синий_en" })
+        {
+            Resources.Add(clip, PaintingFixture.Clip(clip.Split('/')[1], 0.1f));
+        }
+
+        Host = new HeadlessHost(Resources, settings);
+        Host.WithScene(GameScenes.Menu, MenuScene.Build);
+        Host.WithScene(GameScenes.Painting, PaintingScene.Build);
+        Host.WithScene(GameScenes.FreeDrawing, FreeDrawingScene.Build);
+    }
+
+    public ResourceLoader Resources { get; }
+
+    public HeadlessHost Host { get; }
+
+    public SceneObject Object(string name) => Host.Scene.AllObjects().First(o => o.Name == name);
+
+    public Image ImageOf(string name) => Object(name).GetComponent<Image>()!;
+
+    /// <summary>Loads the menu and opens the gallery, as the hub would.</summary>
+    public GalleryFixture OpenGallery()
+    {
+        if (Host.Engine.ActiveScene is null)
+        {
+            Host.Start(GameScenes.Menu);
+        }
+
+        Object("Hub").SetActive(false);
+        Object("GalleryScreen").SetActive(true);
+        Host.RunFrames(2);
+        return this;
+    }
+
+    public SceneObject Holder(int picture) => Object("Picture" + picture);
+
+    public Image PictureTile(int picture) => Holder(picture).GetChild(1).GetComponent<Image>()!;
+
+    public Image BackgroundTile(int picture) => Holder(picture).GetChild(0).GetComponent<Image>()!;
+
+    public string CounterText => Object("Count").GetComponent<TextBase>()!.Text;
+
+    public string SentenceText => Object("Sentence").GetComponent<TextBase>()!.Text;
+
+    public static string StoredPng(int size, Color32 colour) =>
+        Convert.ToBase64String(PngCodec.Encode(size, size, Enumerable.Repeat(colour, size * size).ToArray()));
+}
