@@ -46,9 +46,23 @@ public sealed class MenuFixture
         AddClips(resources, cards);
         AddSprites(resources, cards);
         content?.Invoke(resources);
+        settings ??= new MemorySettingsStore();
+        AsReturningFamily(settings);
         var host = new HeadlessHost(resources, settings, seed);
         host.WithScene(MenuScene.Index, MenuScene.Build).Start(MenuScene.Index);
         return new MenuFixture(host);
+    }
+
+    /// <summary>Onboarding done and the screensaver handled, unless the test says otherwise.</summary>
+    public static void AsReturningFamily(ISettingsStore settings)
+    {
+        foreach (var key in new[] { SettingsKeys.FirstStart, SettingsKeys.OneLoading })
+        {
+            if (!settings.HasKey(key))
+            {
+                settings.SetInt(key, 1);
+            }
+        }
     }
 
     /// <summary>The lesson data: per colour three cards, prompts "{English name} {language}" per language.</summary>

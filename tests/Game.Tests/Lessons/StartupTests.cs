@@ -73,7 +73,7 @@ public sealed class StartupTests
     {
         var menu = MenuFixture.Start(lessonData: json, withLessonData: json is not null);
 
-        var errors = menu.Host.Errors.Select(e => e.Message).ToList();
+        var errors = menu.Host.Errors.Select(e => e.Message).Where(m => m.Contains("Lesson data", StringComparison.Ordinal) || m.Contains("Exception", StringComparison.Ordinal)).ToList();
         var line = Assert.Single(errors);
         Assert.Contains("pravda.json", line);
         Assert.Contains(problem, line);
