@@ -1,4 +1,5 @@
 using Crayonbox.Engine.Rendering;
+using Crayonbox.Game.Colouring;
 
 namespace Crayonbox.Content.Tests;
 
@@ -25,22 +26,25 @@ public class OutlinePictureTests
     public void Filling_every_region_once_finishes_the_picture(string name)
     {
         var outline = Load("origine_pictures/" + name);
-        var fill = new GameFloodFill(outline, Size, Size);
         var picture = (Color32[])outline.Clone();
+        var visited = new bool[Size * Size];
         var smallest = int.MaxValue;
         for (var y = 0; y < Size; y++)
         {
             for (var x = 0; x < Size; x++)
             {
-                if (fill.Fillable(x, y) && picture[x + y * Size] != Paint)
+                if (PictureFill.IsFillable(outline[x + y * Size]) && picture[x + y * Size] != Paint)
                 {
-                    smallest = Math.Min(smallest, fill.Fill(picture, x, y, Paint));
+                    // A fresh visited grid for every tap, as the game uses.
+                    Array.Clear(visited);
+                    smallest = Math.Min(smallest, PictureFill.Fill(outline, picture, Size, Size, x, y, Paint, visited).Painted);
                 }
             }
         }
 
         Assert.True(smallest >= SmallestRegion, $"picture {name} has a region of {smallest} pixels");
-        Assert.InRange(GameFloodFill.CountWhite(picture), 0, MostWhiteLeft);
+        Assert.InRange(PictureFill.CountWhite(picture, int.MaxValue), 0, MostWhiteLeft);
+        Assert.True(PictureFill.IsFinished(picture));
     }
 
     [Theory]
@@ -48,12 +52,11 @@ public class OutlinePictureTests
     public void The_outside_is_transparent_black_with_a_clear_margin(string name)
     {
         var outline = Load("origine_pictures/" + name);
-        var fill = new GameFloodFill(outline, Size, Size);
         for (var i = 0; i < outline.Length; i++)
         {
             var p = outline[i];
             Assert.True(p.A != 0 || p.Packed == 0, $"picture {name}: transparent pixel {i} is not black");
-            Assert.True(!fill.Fillable(i % Size, i / Size) || p.A == 255, $"picture {name}: pixel {i} would leak");
+            Assert.True(!PictureFill.IsFillable(p) || p.A == 255, $"picture {name}: pixel {i} would leak");
             int x = i % Size, y = i / Size;
             if (x < Margin || y < Margin || x >= Size - Margin || y >= Size - Margin)
             {

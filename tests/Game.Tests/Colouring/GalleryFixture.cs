@@ -42,6 +42,10 @@ internal sealed class GalleryFixture
         }
 
         Host = new HeadlessHost(Resources, settings);
+
+        // A returning family: no onboarding and no screensaver over the gallery.
+        Host.Settings.SetInt("FirstStart", 1);
+        Host.Settings.SetInt("OneLoading", 1);
         Host.WithScene(GameScenes.Menu, MenuScene.Build);
         Host.WithScene(GameScenes.Painting, PaintingScene.Build);
         Host.WithScene(GameScenes.FreeDrawing, FreeDrawingScene.Build);

@@ -126,7 +126,9 @@ public sealed class GalleryTests
         Assert.Single(warnings, m => m.Contains("key 'background_color 3'", StringComparison.Ordinal));
         Assert.Equal("%%% not base64 %%%", settings.GetString("1"));
         Assert.Equal("(3/3)", fixture.CounterText);
-        Assert.Empty(fixture.Host.Errors);
+
+        // The fixture packages only the gallery, so the matching levels report their missing data; nothing else may.
+        Assert.DoesNotContain(fixture.Host.Errors, l => !l.Message.StartsWith("Matching level", StringComparison.Ordinal));
     }
 
     [Fact]
