@@ -1,24 +1,67 @@
 using System.Numerics;
+using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
+using Crayonbox.Game.Lessons;
+using Crayonbox.Game.Ui;
 
 namespace Crayonbox.Game.Menu;
 
-/// <summary>The hub: one big picture button per game of the menu scene.</summary>
+/// <summary>
+/// The hub: one big picture button per game of the menu scene, and the language button. It is built after every
+/// game's root, so it also gives the games' roots their home button (the lessons keep their own on the start panel).
+/// </summary>
 public static class HubScreen
 {
+    private const float TileWidth = 420f;
+    private const float TileHeight = 500f;
+    private const float TileStep = 470f;
+
+    private static readonly (string Icon, LocalisedText Label)[] Tiles =
+    [
+        (ResourcePaths.Lessons.HubLessons, new("Цвета", "Colors", "Colores", "Warna", "रंग", "Cores")),
+        (ResourcePaths.Lessons.Fill, new("Раскраска", "Coloring", "Colorear", "Mewarnai", "रंग भरो", "Colorir")),
+        (ResourcePaths.Lessons.Star, new("Уровни", "Levels", "Niveles", "Level", "स्तर", "Níveis")),
+        (ResourcePaths.Lessons.SoundOn, new("Клавиши", "Color keys", "Teclas", "Tombol warna", "रंगीन बटन", "Teclas")),
+        (ResourcePaths.Lessons.HubTapToy, new("Кляксы", "Splats", "Manchas", "Cipratan", "छींटे", "Manchas")),
+    ];
+
     public static SceneObject Build(MenuContext context)
     {
-        var hub = context.Kit.Fill(context.Canvas, "Hub");
-        for (var i = 0; i < context.Games.Count; i++)
+        var kit = context.Kit;
+        var manager = context.Manager.GetComponent<gamemanager>()!;
+        var hub = kit.Fill(context.Canvas, "Hub");
+        kit.Picture(hub, "Background", Vector2.Zero, Vector2.Zero, kit.Resources.LoadSprite(ResourcePaths.Lessons.Background), Theme.Sky).Owner.Rect!.Stretch();
+        var navigator = context.Manager.AddComponent<HubNavigator>(n =>
         {
-            var game = context.Games[i];
-            context.Kit.TextButton(hub, $"Game{i}", game.Name, new Vector2(-1000f + i * 500f, 0f), new Vector2(440f, 440f), () =>
-            {
-                hub.SetActive(false);
-                game.SetActive(true);
-            });
+            n.Hub = hub;
+            n.Games = context.Games;
+            n.Manager = manager;
+        });
+        var first = -(context.Games.Count - 1) / 2f * TileStep;
+        for (var i = 0; i < context.Games.Count && i < Tiles.Length; i++)
+        {
+            var number = i;
+            Tile(kit, hub, i, new Vector2(first + i * TileStep, -60f), () => navigator.Open(number));
         }
 
+        var language = StartPanel.LanguageButton(context, hub, manager);
+        language.Owner.Name = "ButLngHub";
+        language.Owner.AddComponent<Languages.LanguagePicture>(p => p.Manager = manager);
+        for (var i = 1; i < context.Games.Count; i++)
+        {
+            var root = context.Games[i];
+            LessonWidgets.CornerButton(kit, root, "ButHomeHub", ResourcePaths.Lessons.Home, () => navigator.GoHome(root));
+        }
+
+        manager.PnLng?.SetAsLastSibling();
         return hub;
+    }
+
+    private static void Tile(UiKit kit, SceneObject hub, int index, Vector2 position, Action open)
+    {
+        var (icon, label) = Tiles[index];
+        var button = kit.Button(hub, "Game" + index, position, new Vector2(TileWidth, TileHeight), kit.Rounded, open, Theme.Chrome);
+        kit.Picture(button.Owner, "Icon", new Vector2(0f, 50f), new Vector2(300f, 300f), kit.Resources.LoadSprite(icon)).RaycastTarget = false;
+        LessonWidgets.Localised(kit, button.Owner, "Label", label, Theme.ButtonLabelSize, new Vector2(0f, -170f), new Vector2(TileWidth - 30f, 110f));
     }
 }

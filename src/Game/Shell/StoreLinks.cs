@@ -13,4 +13,14 @@ public static class StoreLinks
 
     /// <summary>The one-line recommendation offered when a parent shares the app (Russian in every language).</summary>
     public const string Recommendation = "Рекомендую игру Crayonbox: малыш играючи учит цвета!";
+
+    /// <summary>The title of the share sheet.</summary>
+    public const string ShareTitle = "Share";
+
+    /// <summary>The shared text: the recommendation, a line break, one blank and the store page.</summary>
+    public const string ShareText = Recommendation + "\n " + AppPage;
+
+    /// <summary>Whether an address is an absolute http or https address, the only kind the game opens.</summary>
+    public static bool IsWebAddress(string? site) =>
+        Uri.TryCreate(site, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 }

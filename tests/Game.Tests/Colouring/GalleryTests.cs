@@ -96,10 +96,14 @@ public sealed class GalleryTests
         var settings = new MemorySettingsStore();
         settings.SetString("CurrentLng", "xx");
         var fixture = new GalleryFixture(settings).OpenGallery();
+        var warned = fixture.Host.Log.Lines.Count(l => l.Message == "Language not supported: xx");
         fixture.Host.RunSeconds(1f);
 
+        // The menu's other texts warn while they are shown (the hub's, before the gallery opened); the gallery's
+        // sentence warns once and not again.
         Assert.Equal("", fixture.SentenceText);
-        Assert.Single(fixture.Host.Log.Lines, l => l.Message == "Language not supported: xx");
+        Assert.True(warned >= 1);
+        Assert.Equal(warned, fixture.Host.Log.Lines.Count(l => l.Message == "Language not supported: xx"));
     }
 
     [Fact]
@@ -127,8 +131,9 @@ public sealed class GalleryTests
         Assert.Equal("%%% not base64 %%%", settings.GetString("1"));
         Assert.Equal("(3/3)", fixture.CounterText);
 
-        // The fixture packages only the gallery, so the matching levels report their missing data; nothing else may.
-        Assert.DoesNotContain(fixture.Host.Errors, l => !l.Message.StartsWith("Matching level", StringComparison.Ordinal));
+        // The fixture packages only the gallery, so the matching levels and the lessons report their missing data;
+        // nothing else may.
+        Assert.DoesNotContain(fixture.Host.Errors, l => !l.Message.StartsWith("Matching level", StringComparison.Ordinal) && !l.Message.StartsWith("Lesson data", StringComparison.Ordinal));
     }
 
     [Fact]

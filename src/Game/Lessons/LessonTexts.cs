@@ -1,0 +1,31 @@
+namespace Crayonbox.Game.Lessons;
+
+/// <summary>The lesson screens' own texts in six languages (the menu controller sets the others itself).</summary>
+public static class LessonTexts
+{
+    /// <summary>The colour names under the start panel's swatches, in colour-code order.</summary>
+    public static IReadOnlyList<LocalisedText> ColourNames { get; } =
+    [
+        new("Красный", "Red", "Rojo", "Merah", "लाल", "Vermelho"),
+        new("Оранжевый", "Orange", "Naranja", "Oranye", "नारंगी", "Laranja"),
+        new("Жёлтый", "Yellow", "Amarillo", "Kuning", "पीला", "Amarelo"),
+        new("Зелёный", "Green", "Verde", "Hijau", "हरा", "Verde"),
+        new("Синий", "Blue", "Azul", "Biru", "नीला", "Azul"),
+        new("Розовый", "Pink", "Rosa", "Merah muda", "गुलाबी", "Rosa"),
+        new("Фиолетовый", "Purple", "Morado", "Ungu", "बैंगनी", "Roxo"),
+        new("Коричневый", "Brown", "Marrón", "Cokelat", "भूरा", "Marrom"),
+        new("Белый", "White", "Blanco", "Putih", "सफ़ेद", "Branco"),
+        new("Черный", "Black", "Negro", "Hitam", "काला", "Preto"),
+    ];
+
+    public static LocalisedText LanguageTitle { get; } = new("Язык", "Language", "Idioma", "Bahasa", "भाषा", "Idioma");
+
+    /// <summary>Shown to the parent when the lesson data cannot be read.</summary>
+    public static LocalisedText DataError { get; } = new(
+        "Не удалось загрузить уроки: файл с карточками повреждён или отсутствует. Переустановите игру.",
+        "The lessons could not be loaded: the card file is damaged or missing. Please reinstall the game.",
+        "No se pudieron cargar las lecciones: el archivo de tarjetas está dañado o falta. Reinstale el juego.",
+        "Pelajaran tidak dapat dimuat: berkas kartu rusak atau hilang. Silakan pasang ulang permainan.",
+        "पाठ लोड नहीं हो सके: कार्ड फ़ाइल खराब है या मौजूद नहीं है। कृपया खेल फिर से इंस्टॉल करें।",
+        "Não foi possível carregar as lições: o arquivo de cartões está danificado ou ausente. Reinstale o jogo.");
+}
