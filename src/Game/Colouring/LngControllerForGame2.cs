@@ -2,6 +2,7 @@ using System.Globalization;
 using Crayonbox.Engine.Components;
 using Crayonbox.Engine.UI;
 using Crayonbox.Game.Colouring;
+using Crayonbox.Game;
 
 namespace lng;
 
@@ -64,7 +65,7 @@ public sealed class LngControllerForGame2 : Component
         ("pt", "Coloridas {0} de {1} "),
     ];
 
-    protected override void OnFirstFrame() => ChangeLng(Settings.GetString(ColouringKeys.CurrentLanguage, ""));
+    protected override void OnFirstFrame() => ChangeLng(Settings.GetString(SettingsKeys.CurrentLng, ""));
 
     protected override void OnShown()
     {

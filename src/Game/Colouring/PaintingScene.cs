@@ -71,7 +71,7 @@ public static class PaintingScene
 
     private static Button AddSoundModeButton(ColouringLayout layout)
     {
-        var silent = layout.Scene.Engine.Settings.GetInt(ColouringKeys.PlayColorName, 0) != 0;
+        var silent = layout.Scene.Engine.Settings.GetInt(SettingsKeys.PlayColorName, 0) != 0;
         var on = layout.Resources.LoadSprite(ResourcePaths.Colouring.SoundOn);
         var off = layout.Resources.LoadSprite(ResourcePaths.Colouring.SoundOff);
         var button = layout.AddTool("SoundMode", silent ? ResourcePaths.Colouring.SoundOff : ResourcePaths.Colouring.SoundOn);

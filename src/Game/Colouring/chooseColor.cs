@@ -149,7 +149,7 @@ public sealed class chooseColor : Component
             return;
         }
 
-        var clip = ResourceExists(Settings.GetString(ColouringKeys.CurrentLanguage, ""));
+        var clip = ResourceExists(Settings.GetString(SettingsKeys.CurrentLng, ""));
         if (clip is not null && Owner.GetComponent<SoundSource>() is { } source)
         {
             source.Clip = clip;

@@ -14,7 +14,7 @@ public sealed partial class detectClicks
         showImage = false;
         images = new();
         letColoring = true;
-        playColorName = Settings.GetInt(ColouringKeys.PlayColorName, 0) == 0;
+        playColorName = Settings.GetInt(SettingsKeys.PlayColorName, 0) == 0;
     }
 
     private void SetUpPainting()
@@ -203,7 +203,7 @@ public sealed partial class detectClicks
         else if (imgOnGame?.Sprite?.Texture is { } texture)
         {
             Settings.SetString(texture.Name, Convert.ToBase64String(texture.EncodeToPng()));
-            Settings.SetString(ColouringKeys.Background(texture.Name), HtmlColor.ToRgbaHex(backgroundOnGame?.Color ?? Color.White));
+            Settings.SetString(SettingsKeys.BackgroundColor(texture.Name), HtmlColor.ToRgbaHex(backgroundOnGame?.Color ?? Color.White));
         }
 
         Settings.Flush();
@@ -214,7 +214,7 @@ public sealed partial class detectClicks
     {
         if (imgOnGame?.Sprite?.Texture is { } texture)
         {
-            Settings.SetString(ColouringKeys.Paint(number), Convert.ToBase64String(texture.EncodeToPng()));
+            Settings.SetString(SettingsKeys.Paint(number), Convert.ToBase64String(texture.EncodeToPng()));
         }
     }
 
@@ -235,7 +235,7 @@ public sealed partial class detectClicks
         if (imgOnGame?.Sprite?.Texture is { } texture)
         {
             Settings.DeleteKey(texture.Name);
-            Settings.DeleteKey(ColouringKeys.Background(texture.Name));
+            Settings.DeleteKey(SettingsKeys.BackgroundColor(texture.Name));
             if (originImgPixels is not null && originImgPixels.Length == texture.Pixels.Length)
             {
                 texture.SetPixels32(originImgPixels);

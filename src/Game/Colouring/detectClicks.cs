@@ -166,7 +166,7 @@ public sealed partial class detectClicks : Component, IPointerDownHandler
     {
         var old = playColorName;
         playColorName = !old;
-        Settings.SetInt(ColouringKeys.PlayColorName, old ? 1 : 0);
+        Settings.SetInt(SettingsKeys.PlayColorName, old ? 1 : 0);
     }
 
     /// <summary>Places one sticker of the current set under the pointer, at a random angle.</summary>

@@ -93,7 +93,7 @@ public sealed class loadImg : Component
     private void SetUpDrawingTile(Image image)
     {
         image.Sprite = Resources.LoadSprite(ResourcePaths.Colouring.DrawingPrefix + number.ToString(CultureInfo.InvariantCulture));
-        var key = ColouringKeys.Paint(number);
+        var key = SettingsKeys.Paint(number);
         if (image.Sprite is { } sprite && Settings.HasKey(key))
         {
             StoredPicture.TryLoad(Settings.GetString(key), key, sprite.Texture, keepSize: false, Log);
@@ -114,7 +114,7 @@ public sealed class loadImg : Component
             return;
         }
 
-        var key = ColouringKeys.Background(pictureName);
+        var key = SettingsKeys.BackgroundColor(pictureName);
         if (!Settings.HasKey(key))
         {
             return;

@@ -44,17 +44,7 @@ public sealed partial class gamemanager
     public void Rate() => onOpenWeb(StoreLinks.AppPage);
 
     /// <summary>Opens a web address; anything but an http or https address is logged and ignored.</summary>
-    public void onOpenWeb(string site)
-    {
-        if (StoreLinks.IsWebAddress(site))
-        {
-            Device.OpenUrl(site);
-        }
-        else
-        {
-            Log.Warning($"Not a web address, not opened: '{site}'");
-        }
-    }
+    public void onOpenWeb(string site) => WebAddress.Open(Device, Log, site);
 
     /// <summary>Offers the recommendation with the store page through the device's share sheet.</summary>
     public void OnShareClicked() => Device.ShareText(StoreLinks.ShareTitle, StoreLinks.ShareText);

@@ -9,24 +9,21 @@ namespace Crayonbox.Game.Matching;
 /// </summary>
 public sealed class ClearAllFinishedLevelsForCells : Component
 {
-    private const string LanguageKey = "CurrentLng";
-    private const string FirstStartKey = "FirstStart";
-    private const string OneLoadingKey = "OneLoading";
 
     /// <summary>The level reset.</summary>
     public void ClearCells()
     {
         var language = HeldLanguage();
         Settings.DeleteAll();
-        Settings.SetInt(FirstStartKey, 1);
-        Settings.SetInt(OneLoadingKey, 1);
-        Settings.SetString(LanguageKey, language);
+        Settings.SetInt(SettingsKeys.FirstStart, 1);
+        Settings.SetInt(SettingsKeys.OneLoading, 1);
+        Settings.SetString(SettingsKeys.CurrentLng, language);
         RestorePictures();
         Engine.LoadScene(GameScenes.Menu);
     }
 
     /// <summary>The language the menu controller holds; until it is part of the menu, the stored one stands in.</summary>
-    private string HeldLanguage() => Settings.GetString(LanguageKey, "ru");
+    private string HeldLanguage() => Scene.FindObjectOfType<Lessons.gamemanager>()?.lng ?? Settings.GetString(SettingsKeys.CurrentLng, "ru");
 
     /// <summary>The gallery colours its in-memory pictures; copying the originals back over them makes them plain again.</summary>
     private void RestorePictures()

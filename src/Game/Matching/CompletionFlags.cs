@@ -5,7 +5,7 @@ namespace Crayonbox.Game.Matching;
 /// <summary>The stored "completed" flags of the matching levels: 1 means done, anything else or nothing means not.</summary>
 public static class CompletionFlags
 {
-    public static string Key(int levelId) => "completed" + levelId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string Key(int levelId) => SettingsKeys.Completed(levelId);
 
     public static bool IsCompleted(ISettingsStore settings, int levelId) => settings.GetInt(Key(levelId), 0) == 1;
 

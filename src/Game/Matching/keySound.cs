@@ -13,7 +13,6 @@ namespace Crayonbox.Game.Matching;
 /// </summary>
 public sealed class keySound : Component, IPointerDownHandler
 {
-    private const string LanguageKey = "CurrentLng";
 
     /// <summary>The colour's name as its voice clips spell it, such as "Красный".</summary>
     public string colorName = "";
@@ -63,7 +62,7 @@ public sealed class keySound : Component, IPointerDownHandler
             return;
         }
 
-        audioSource.Clip = ResourceExists(Settings.GetString(LanguageKey, ""));
+        audioSource.Clip = ResourceExists(Settings.GetString(SettingsKeys.CurrentLng, ""));
         audioSource.Play();
     }
 

@@ -7,6 +7,7 @@ using Crayonbox.Engine.UI;
 using Crayonbox.Engine.Video;
 using Crayonbox.Game.Languages;
 using Crayonbox.Game.Shell;
+using Crayonbox.Game;
 
 namespace Game;
 
@@ -115,16 +116,16 @@ public sealed class FirstStart : Component
         babyCategoryButton?.Owner.SetActive(_catSelectIndex > 0);
     }
 
-    protected override void OnQuit() => Settings.SetInt(ShellKeys.OneLoading, 0);
+    protected override void OnQuit() => Settings.SetInt(SettingsKeys.OneLoading, 0);
 
     private void InitializeFirstStart()
     {
-        if (Settings.GetInt(ShellKeys.FirstStart) != 0)
+        if (Settings.GetInt(SettingsKeys.FirstStart) != 0)
         {
             firstStartPanel?.SetActive(false);
-            if (Settings.GetInt(ShellKeys.OneLoading) == 0)
+            if (Settings.GetInt(SettingsKeys.OneLoading) == 0)
             {
-                Settings.SetInt(ShellKeys.OneLoading, 1);
+                Settings.SetInt(SettingsKeys.OneLoading, 1);
                 ShowScreenSaverBasedOnLanguage();
             }
 
@@ -132,13 +133,13 @@ public sealed class FirstStart : Component
         }
 
         SetLanguageBasedOnSystemLanguage();
-        Settings.SetInt(ShellKeys.OneLoading, 1);
+        Settings.SetInt(SettingsKeys.OneLoading, 1);
         onFirstStart.Invoke();
-        if (Settings.GetString(ShellKeys.CurrentLng, LanguageCodes.Russian) != LanguageCodes.Russian)
+        if (Settings.GetString(SettingsKeys.CurrentLng, LanguageCodes.Russian) != LanguageCodes.Russian)
         {
             // The onboarding is Russian only. Close the first run here, or every later start would apply the
             // device language again and throw away a language the parent has picked since.
-            Settings.SetInt(ShellKeys.FirstStart, 1);
+            Settings.SetInt(SettingsKeys.FirstStart, 1);
             return;
         }
 
@@ -155,7 +156,7 @@ public sealed class FirstStart : Component
 
     private void SetLanguageBasedOnSystemLanguage()
     {
-        if (DeviceLanguageMapping.Map(Device.SystemLanguage) is { } code)
+        if (DeviceLanguages.ToLanguageCode(Device.SystemLanguage) is { } code)
         {
             gameManager?.ChangeLanguage(code);
         }
@@ -163,7 +164,7 @@ public sealed class FirstStart : Component
 
     private void ShowScreenSaverBasedOnLanguage()
     {
-        var russian = Settings.GetString(ShellKeys.CurrentLng) == LanguageCodes.Russian;
+        var russian = Settings.GetString(SettingsKeys.CurrentLng) == LanguageCodes.Russian;
         (russian ? screenSaver : screenSaverEn)?.SetActive(true);
     }
 
@@ -232,6 +233,6 @@ public sealed class FirstStart : Component
         nextReviewButton?.OnClick.RemoveAllListeners();
         prevReviewButton?.OnClick.RemoveAllListeners();
         startLearningButton?.OnClick.RemoveAllListeners();
-        Settings.SetInt(ShellKeys.FirstStart, 1);
+        Settings.SetInt(SettingsKeys.FirstStart, 1);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.UI;
+using Crayonbox.Game.Lessons;
 using Crayonbox.Game.Menu;
 using Crayonbox.Game.Toys;
 
@@ -16,11 +17,14 @@ public static class ShellScreens
     public static void Build(MenuContext context)
     {
         var shell = context.Kit.Fill(context.Canvas, "Shell");
-        var firstStart = shell.AddComponent<global::Game.FirstStart>(f => f.gameManager = new StoredLanguageApplier(context.Scene.Engine.Settings));
+        var manager = context.Manager.GetComponent<gamemanager>();
+        // Without the menu controller (a shell built on its own) the first start still stores the device language.
+        var firstStart = shell.AddComponent<global::Game.FirstStart>(f =>
+            f.gameManager = (ILanguageApplier?)manager ?? new StoredLanguageApplier(context.Scene.Engine.Settings));
         OnboardingScreen.Build(context, shell, firstStart);
         firstStart.screenSaver = ScreenSaverScreen.Build(context, shell, "ScreenSaver", ResourcePaths.Shell.ScreenSaverRu, "Учим цвета!");
         firstStart.screenSaverEn = ScreenSaverScreen.Build(context, shell, "ScreenSaverEn", ResourcePaths.Shell.ScreenSaverEn, "Let's learn colours!");
-        WireExitPanel(ExitPanelScreen.Build(context, shell));
+        WireExitPanel(ExitPanelScreen.Build(context, shell), manager);
         if (context.Hub is { } hub)
         {
             AddFloatingBalloons(context, hub);
@@ -28,15 +32,26 @@ public static class ShellScreens
     }
 
     /// <summary>
-    /// Gives the exit panel's buttons their actions. Erasing is the parents' panel action; leaving and rating
-    /// open the app's own store page and quit as the menu controller's operations do.
+    /// Hands the exit panel to the menu controller, whose back key opens it and whose language change writes its
+    /// texts; leaving and rating are the controller's own operations, erasing is the parents' panel action.
     /// </summary>
-    private static void WireExitPanel(ExitPanel exit)
+    private static void WireExitPanel(ExitPanel exit, gamemanager? manager)
     {
         var actions = exit.Panel.AddComponent<InfoPanel2>();
         exit.Erase.OnClick.Bind(actions, a => a.Delet());
-        exit.Leave.OnClick.Bind(actions, a => a.Exit());
-        exit.Rate.OnClick.Bind(actions, a => a.onOpenWeb(StoreLinks.AppPage));
+        if (manager is null)
+        {
+            exit.Leave.OnClick.Bind(actions, a => a.Exit());
+            exit.Rate.OnClick.Bind(actions, a => a.onOpenWeb(StoreLinks.AppPage));
+            return;
+        }
+
+        manager.Pn_Exit = exit.Panel;
+        manager.TextExit1 = exit.TextExit1;
+        manager.TextExit2 = exit.TextExit2;
+        manager.TextExit3 = exit.TextExit3;
+        exit.Leave.OnClick.Bind(manager, m => m.Exit());
+        exit.Rate.OnClick.Bind(manager, m => m.Rate());
     }
 
     private static void AddFloatingBalloons(MenuContext context, SceneObject hub)

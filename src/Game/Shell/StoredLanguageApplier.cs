@@ -8,5 +8,5 @@ namespace Crayonbox.Game.Shell;
 /// </summary>
 public sealed class StoredLanguageApplier(ISettingsStore settings) : ILanguageApplier
 {
-    public void ChangeLanguage(string code) => settings.SetString(ShellKeys.CurrentLng, code);
+    public void ChangeLanguage(string code) => settings.SetString(SettingsKeys.CurrentLng, code);
 }

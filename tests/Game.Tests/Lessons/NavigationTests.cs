@@ -7,17 +7,20 @@ namespace Crayonbox.Game.Tests.Lessons;
 
 public sealed class NavigationTests
 {
-    [Fact]
-    public void The_back_key_toggles_the_exit_panel_and_never_quits()
+    [Theory]
+    [InlineData("ru", "ВЫЙТИ", "ПОКИНУТЬ ИГРУ", "ПОСТАВИТЬ 5 ЗВЕЗД")]
+    [InlineData("hin", "EXIT", "EXIT GAME", "PLEASE RATE 5")]
+    public void The_back_key_toggles_the_menus_exit_panel_in_its_language_and_never_quits(string language, string exit1, string exit2, string exit3)
     {
-        var menu = MenuFixture.Start();
-        var exit = new SceneObject("Pn_Exit", isUi: true);
-        exit.SetActive(false);
-        menu.Host.Scene.Add(exit);
-        menu.Manager.Pn_Exit = exit;
+        var settings = new MemorySettingsStore();
+        settings.SetString("CurrentLng", language);
+        var menu = MenuFixture.Start(settings);
+        var exit = menu.Manager.Pn_Exit!;
+        Assert.False(exit.ActiveSelf);
 
         menu.Host.BackKey();
         Assert.True(exit.ActiveSelf);
+        Assert.Equal([exit1, exit2, exit3], new[] { menu.Manager.TextExit1!.Text, menu.Manager.TextExit2!.Text, menu.Manager.TextExit3!.Text });
         menu.Host.BackKey();
         Assert.False(exit.ActiveSelf);
         Assert.Equal(0, menu.Host.Device.QuitRequests);
@@ -85,6 +88,8 @@ public sealed class NavigationTests
         var (title, text) = Assert.Single(menu.Host.Device.Shared);
         Assert.Equal("Share", title);
         Assert.Equal(StoreLinks.Recommendation + "\n " + StoreLinks.AppPage, text);
+        Assert.DoesNotContain('\n', StoreLinks.Recommendation);
+        Assert.Matches("[А-Яа-яЁё]", StoreLinks.Recommendation);
     }
 
     [Theory]
@@ -100,6 +105,6 @@ public sealed class NavigationTests
         menu.Manager.onOpenWeb(site);
 
         Assert.Equal(opened, menu.Host.Device.OpenedUrls.Contains(site));
-        Assert.Equal(!opened, menu.Log.Contains("Not a web address, not opened: '" + site + "'"));
+        Assert.Equal(!opened, menu.Log.Contains("Адрес не открыт, это не веб-страница: " + site));
     }
 }

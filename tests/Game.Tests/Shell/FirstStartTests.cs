@@ -9,8 +9,8 @@ public class FirstStartTests
     private static MemorySettingsStore LaterRun(string language)
     {
         var store = new MemorySettingsStore();
-        store.SetInt(ShellKeys.FirstStart, 1);
-        store.SetString(ShellKeys.CurrentLng, language);
+        store.SetInt(SettingsKeys.FirstStart, 1);
+        store.SetString(SettingsKeys.CurrentLng, language);
         return store;
     }
 
@@ -31,12 +31,12 @@ public class FirstStartTests
         run.Host.RunFrames(3);
 
         Assert.Equal(1, run.FirstStartRaised);
-        Assert.Equal(1, store.GetInt(ShellKeys.OneLoading));
-        Assert.Equal(stored, store.HasKey(ShellKeys.CurrentLng) ? store.GetString(ShellKeys.CurrentLng) : null);
+        Assert.Equal(1, store.GetInt(SettingsKeys.OneLoading));
+        Assert.Equal(stored, store.HasKey(SettingsKeys.CurrentLng) ? store.GetString(SettingsKeys.CurrentLng) : null);
         Assert.Equal(onboarding, run.Panel.ActiveSelf);
         Assert.Equal(screenSaver == "ScreenSaver", run.FirstStart.screenSaver!.ActiveSelf);
         Assert.Equal(screenSaver == "ScreenSaverEn", run.FirstStart.screenSaverEn!.ActiveSelf);
-        Assert.Equal(onboarding ? 0 : 1, store.GetInt(ShellKeys.FirstStart));
+        Assert.Equal(onboarding ? 0 : 1, store.GetInt(SettingsKeys.FirstStart));
     }
 
     [Fact]
@@ -44,13 +44,13 @@ public class FirstStartTests
     {
         var store = new MemorySettingsStore();
         var first = ShellFixture.Run(store, "en");
-        Assert.Equal("en", store.GetString(ShellKeys.CurrentLng));
+        Assert.Equal("en", store.GetString(SettingsKeys.CurrentLng));
 
-        store.SetString(ShellKeys.CurrentLng, "sp");
+        store.SetString(SettingsKeys.CurrentLng, "sp");
         first.Host.Quit();
         var second = ShellFixture.Run(store, "en");
 
-        Assert.Equal("sp", store.GetString(ShellKeys.CurrentLng));
+        Assert.Equal("sp", store.GetString(SettingsKeys.CurrentLng));
         Assert.Equal(0, second.FirstStartRaised);
         Assert.False(second.Panel.ActiveSelf);
         Assert.True(second.FirstStart.screenSaverEn!.ActiveSelf);
@@ -73,7 +73,7 @@ public class FirstStartTests
         Assert.False(run.FirstStart.screenSaver!.ActiveSelf);
 
         run.Host.Quit();
-        Assert.Equal(0, store.GetInt(ShellKeys.OneLoading));
+        Assert.Equal(0, store.GetInt(SettingsKeys.OneLoading));
         Assert.True(ShellFixture.Run(store).FirstStart.screenSaver!.ActiveSelf);
 
         // An app killed without the quit notification keeps the key, so the next start shows none.
@@ -181,7 +181,7 @@ public class FirstStartTests
         }
 
         Assert.False(run.Panel.ActiveSelf);
-        Assert.Equal(1, store.GetInt(ShellKeys.FirstStart));
+        Assert.Equal(1, store.GetInt(SettingsKeys.FirstStart));
         Assert.Equal(planReady ? 1 : 0, run.EndFirstStartRaised);
 
         // The plan-ready stage may still come after an early end, but behind the closed panel: no tap ends it again.
@@ -229,7 +229,7 @@ public class FirstStartTests
 
         Assert.False(store.HasKey("countwin"));
         Assert.Equal(1, run.FirstStartRaised);
-        Assert.Equal("ru", store.GetString(ShellKeys.CurrentLng));
+        Assert.Equal("ru", store.GetString(SettingsKeys.CurrentLng));
         Assert.True(run.Panel.ActiveSelf);
     }
 }

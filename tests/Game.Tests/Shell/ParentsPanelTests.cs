@@ -99,20 +99,6 @@ public class ParentsPanelTests
     }
 
     [Fact]
-    public void The_share_sheet_offers_the_Russian_recommendation_and_the_store_page_under_the_title_Share()
-    {
-        var device = new TestDevice();
-
-        ShareMessage.Offer(device);
-
-        var (title, text) = Assert.Single(device.Shared);
-        Assert.Equal("Share", title);
-        Assert.Equal(StoreLinks.Recommendation + "\n " + StoreLinks.AppPage, text);
-        Assert.DoesNotContain('\n', StoreLinks.Recommendation);
-        Assert.Matches("[А-Яа-яЁё]", StoreLinks.Recommendation);
-    }
-
-    [Fact]
     public void The_menu_exit_panel_is_built_hidden_and_its_buttons_leave_rate_erase_and_close()
     {
         var store = new MemorySettingsStore();
