@@ -34,4 +34,31 @@ public class LayoutDumpTests
             "Ball\t1080\t820\t1080\t820\t",
         ], lines);
     }
+
+    [Fact]
+    public void The_installed_dumper_keeps_the_file_current_across_scene_loads()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"layout-{Guid.NewGuid():N}.txt");
+        try
+        {
+            var host = new HeadlessHost()
+                .WithScene(0, scene => scene.Add(new SceneObject("First")))
+                .WithScene(1, scene => scene.Add(new SceneObject("Second")));
+            LayoutDumper.Install(host.Engine, file);
+            host.Start(0);
+            host.RunSeconds(0.5f);
+            Assert.StartsWith("scene\t0\nFirst\t", File.ReadAllText(file), StringComparison.Ordinal);
+
+            host.Engine.LoadScene(1);
+            host.RunSeconds(0.5f);
+            var lines = File.ReadAllLines(file);
+            Assert.Equal("scene\t1", lines[0]);
+            Assert.Contains(lines, l => l.StartsWith("Second\t", StringComparison.Ordinal));
+            Assert.DoesNotContain(lines, l => l.StartsWith("First\t", StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }
