@@ -191,7 +191,15 @@ public sealed class GameEngine
             {
                 if (component.IsStarted && component.IsActiveAndEnabled)
                 {
-                    Guard(component.OnFixedTick, component, nameof(Component.OnFixedTick));
+                    // Called directly rather than through Guard: no delegate per component per tick.
+                    try
+                    {
+                        component.OnFixedTick();
+                    }
+                    catch (Exception e)
+                    {
+                        ReportFailure(e, component, nameof(Component.OnFixedTick));
+                    }
                 }
             }
         }
@@ -219,13 +227,28 @@ public sealed class GameEngine
                 continue;
             }
 
-            component.Scheduler.Run(Time, (e, name) => ReportFailure(e, component, $"routine {name}"));
+            if (!component.Scheduler.IsEmpty)
+            {
+                RunScheduler(component);
+            }
+
             if (component.IsStarted && component.Enabled)
             {
-                Guard(component.OnFrameTick, component, nameof(Component.OnFrameTick));
+                try
+                {
+                    component.OnFrameTick();
+                }
+                catch (Exception e)
+                {
+                    ReportFailure(e, component, nameof(Component.OnFrameTick));
+                }
             }
         }
     }
+
+    // Kept apart from the frame loop: a lambda capturing the loop variable would allocate on every iteration.
+    private void RunScheduler(Component component) =>
+        component.Scheduler.Run(Time, (e, name) => ReportFailure(e, component, $"routine {name}"));
 
     private void Broadcast(Action<Component> call, string what)
     {

@@ -42,6 +42,11 @@ public sealed class InputState
         _upThisFrame.Clear();
         BackKeyDown = false;
         HadEvents = false;
+        if (_touches.Count == 0)
+        {
+            return;
+        }
+
         foreach (var key in _touches.Keys.ToArray())
         {
             var touch = _touches[key];

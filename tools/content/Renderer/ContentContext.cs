@@ -1,0 +1,57 @@
+using SkiaSharp;
+
+namespace Crayonbox.ContentRenderer;
+
+/// <summary>Where the tables, the emoji artwork, the fonts and the output live, and how pictures are saved.</summary>
+internal sealed class ContentContext
+{
+    public ContentContext(string repositoryRoot, string openMojiFolder)
+    {
+        Root = Path.GetFullPath(repositoryRoot);
+        Tables = Path.Combine(Root, "tools", "content");
+        Resources = Path.Combine(Root, "content", "Resources");
+        Fonts = new FontSet(Path.Combine(Root, "content", "Fonts"));
+        Emoji = new EmojiLibrary(Path.GetFullPath(openMojiFolder));
+    }
+
+    public string Root { get; }
+
+    public string Tables { get; }
+
+    public string Resources { get; }
+
+    public FontSet Fonts { get; }
+
+    public EmojiLibrary Emoji { get; }
+
+    public Tsv Table(string name) => Tsv.Read(Path.Combine(Tables, name));
+
+    /// <summary>Writes a picture as PNG at its resource path (the extension is added here).</summary>
+    public void Save(string resourcePath, SKBitmap bitmap)
+    {
+        using var pixmap = bitmap.PeekPixels();
+        Save(resourcePath, pixmap);
+    }
+
+    public void Save(string resourcePath, PixelImage image)
+    {
+        using var pixmap = image.AsPixmap(out var handle);
+        try
+        {
+            Save(resourcePath, pixmap);
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    private void Save(string resourcePath, SKPixmap pixmap)
+    {
+        var path = Path.Combine(Resources, resourcePath.Normalize() + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var options = new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, zLibLevel: 9);
+        using var data = pixmap.Encode(options) ?? throw new InvalidOperationException($"cannot encode {resourcePath}");
+        File.WriteAllBytes(path, data.ToArray());
+    }
+}
