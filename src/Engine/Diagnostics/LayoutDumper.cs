@@ -10,6 +10,9 @@ namespace Crayonbox.Engine.Diagnostics;
 public sealed class LayoutDumper : Component
 {
     public const string ObjectName = "LayoutDumper";
+
+    /// <summary>The file name the app uses in its data folder.</summary>
+    public const string FileName = "layout.txt";
     private const double IntervalSeconds = 0.2;
     private double _nextDump;
     private string _written = "";

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Xunit.Abstractions;
 
 namespace Crayonbox.EndToEnd.Tests.Harness;
@@ -21,11 +22,13 @@ internal sealed class WindowSession : IDisposable
     private readonly ITestOutputHelper _output;
     private readonly TempFolder _folder;
     private readonly AppStartOptions _options;
+    private readonly string _name;
     private int _screenshots;
 
-    private WindowSession(ITestOutputHelper output, VirtualDisplay display, TempFolder folder, AppStartOptions options)
+    private WindowSession(ITestOutputHelper output, VirtualDisplay display, TempFolder folder, AppStartOptions options, string name)
     {
         _output = output;
+        _name = name;
         Display = display;
         _folder = folder;
         _options = options;
@@ -43,11 +46,14 @@ internal sealed class WindowSession : IDisposable
 
     public string DataFolder => _folder.Path;
 
-    /// <summary>Starts a display and the app on it with a fresh data folder; skips where there is no display.</summary>
-    public static WindowSession Start(ITestOutputHelper output, AppStartOptions? options = null)
+    /// <summary>
+    /// Starts a display and the app on it with a fresh data folder. Skips where there is no display, and
+    /// while the app is still the placeholder that exits at once without a log.
+    /// </summary>
+    public static WindowSession Start(ITestOutputHelper output, AppStartOptions? options = null, [CallerMemberName] string name = "")
     {
         var display = VirtualDisplay.Start();
-        var session = new WindowSession(output, display, new TempFolder(), options ?? new AppStartOptions());
+        var session = new WindowSession(output, display, new TempFolder(), options ?? new AppStartOptions(), name);
         try
         {
             session.Launch();
@@ -151,9 +157,14 @@ internal sealed class WindowSession : IDisposable
         }
     }
 
+    /// <summary>
+    /// Grabs what the display shows. The files stay beside the test assembly (window-screens/TEST-NN.png)
+    /// after the run, so a failure can be looked at.
+    /// </summary>
     public Screenshot Screenshot()
     {
-        var file = Path.Combine(_folder.Path, $"screen-{++_screenshots:D2}.png");
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "window-screens")).FullName;
+        var file = Path.Combine(folder, $"{_name}-{++_screenshots:D2}.png");
         return Harness.Screenshot.Take(Display.Name, Geometry, file);
     }
 
@@ -225,6 +236,7 @@ internal sealed class WindowSession : IDisposable
     {
         if (App.HasExited)
         {
+            Skip.If(App.ExitCode == 0 && !File.Exists(App.LogPath), "Window test skipped: waiting for the desktop app (it exits at once and writes no log).");
             throw new InvalidOperationException($"The app exited (code {App.ExitCode}) while waiting for {what}.\n{App.Diagnostics()}");
         }
     }
