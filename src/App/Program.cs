@@ -1,1 +1,77 @@
-namespace Crayonbox.App; internal static class Program { private static void Main() { } }
+using Crayonbox.Engine;
+using Crayonbox.Engine.Desktop;
+using Crayonbox.Engine.Logging;
+using Crayonbox.Engine.Resources;
+using Crayonbox.Engine.Storage;
+using Crayonbox.Game;
+
+namespace Crayonbox.App;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        AppOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        var log = new EngineLog();
+        var folder = DataFolder.Create(options.DataDir, log);
+        using var logFile = LogFile.Attach(log, folder.LogPath);
+        using var settings = AppStorage.OpenSettings(folder, log);
+        if (options.Reset)
+        {
+            AppStorage.ConfirmAndErase(settings, folder, Console.In, Console.Out);
+        }
+
+        Run(options, settings, log);
+        return 0;
+    }
+
+    private static void Run(AppOptions options, ISettingsStore settings, EngineLog log)
+    {
+        DesktopHost.PrepareEnvironment();
+        var hostOptions = new DesktopHostOptions
+        {
+            WindowSize = options.Window,
+            FullScreen = options.FullScreen ? true : null,
+            FontsFolder = ContentFolders.Fonts,
+            Language = options.Language,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotAfterSeconds = options.ScreenshotAfterSeconds,
+        };
+        using var host = new DesktopHost(hostOptions, settings, log);
+        var engine = new GameEngine(new EngineOptions
+        {
+            Settings = settings,
+            Resources = new ResourceLoader(ContentFolders.Resources, log),
+            Audio = host.Audio,
+            Device = host.Device,
+            Log = log,
+        });
+        if (options.Demo)
+        {
+            DemoScene.Register(engine);
+        }
+        else
+        {
+            GameScenes.Register(engine);
+        }
+
+        host.Run(engine, 0);
+    }
+}

@@ -1,16 +1,222 @@
+using System.Globalization;
+using System.Numerics;
+using Crayonbox.Engine.Audio;
+using Crayonbox.Engine.Particles;
+using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
+using Crayonbox.Engine.UI;
+using Crayonbox.Game.Colours;
 using Crayonbox.Game.Menu;
+using Crayonbox.Game.Ui;
 
 namespace Crayonbox.Game.Matching;
 
-/// <summary>The colour matching levels: the level list and the play area.</summary>
+/// <summary>
+/// The colour matching levels: the level list (ten numbered buttons with check marks, the counter and the parents'
+/// reset) and, over it, the play area with the grid, the model picture, the hint and fill buttons and the palette.
+/// </summary>
 public static class MatcherScreens
 {
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
+    private static readonly Color PaletteBed = Color.FromBytes(0xD9, 0xCC, 0xF5);
+
     /// <summary>Builds the game's root (hidden until the hub opens it) under the menu canvas.</summary>
     public static SceneObject Build(MenuContext context)
     {
-        var root = context.Kit.Fill(context.Canvas, "MatcherScreens");
+        var kit = context.Kit;
+        var root = kit.Fill(context.Canvas, "MatcherScreens");
+        Backdrop(root);
+        var levels = PainterLevelLoader.LoadAll(context.Resources, context.Scene.Engine.Log, ResourcePaths.Matching.LevelCount);
+        ColorMatcher? matcher = null;
+        var confirm = BuildLevelList(context, root, levels, id => matcher!.ChangeLevel(id));
+        matcher = BuildPlayArea(context, root, levels, confirm);
         root.SetActive(false);
         return root;
     }
+
+    private static void Backdrop(SceneObject parent)
+    {
+        var node = new SceneObject("Background", isUi: true);
+        node.Rect!.Stretch();
+        node.AddComponent<Image>(i => i.Color = Theme.Lilac);
+        parent.AddChild(node);
+    }
+
+    /// <summary>The list of levels; returns the reset's confirmation panel, which a level start puts away.</summary>
+    private static SceneObject BuildLevelList(MenuContext context, SceneObject root, List<PainterLevel?> levels, Action<int> open)
+    {
+        var kit = context.Kit;
+        var list = kit.Fill(root, "LevelList");
+        kit.Button(list, "Home", new Vector2(170f, -170f), new Vector2(Theme.MinTarget), kit.Resources.LoadSprite(ResourcePaths.Matching.Home), () =>
+        {
+            root.SetActive(false);
+            context.Hub?.SetActive(true);
+        }, anchor: TopLeft);
+        BuildCounter(kit, list);
+        for (var id = 1; id <= levels.Count; id++)
+        {
+            BuildLevelButton(kit, list, id, levels[id - 1] is not null, open);
+        }
+
+        return BuildReset(kit, list);
+    }
+
+    private static void BuildCounter(UiKit kit, SceneObject list)
+    {
+        kit.Picture(list, "Star", new Vector2(-150f, 560f), new Vector2(170f), kit.Resources.LoadSprite(ResourcePaths.Matching.Star));
+        var node = kit.Node(list, "Counter", new Vector2(110f, 560f), new Vector2(400f, 170f));
+        var label = node.AddComponent<RichTextLabel>(t =>
+        {
+            t.Text = "0/" + FinishCountLevelForCells.Total.ToString(CultureInfo.InvariantCulture);
+            t.FontSize = Theme.TitleSize;
+            t.Color = Theme.TextDark;
+            t.Alignment = TextAlignment.Left;
+        });
+        node.AddComponent<FinishCountLevelForCells>(c => c.text = label);
+    }
+
+    private static void BuildLevelButton(UiKit kit, SceneObject list, int id, bool playable, Action<int> open)
+    {
+        const float size = 360f;
+        var column = (id - 1) % 5;
+        var row = (id - 1) / 5;
+        var position = new Vector2((column - 2) * (size + 60f), 200f - row * (size + 80f));
+        var tint = Pastel(ColourCatalogue.All[(id - 1) % ColourCatalogue.All.Count].LessonTint);
+        var button = kit.Button(list, "Level" + id.ToString(CultureInfo.InvariantCulture), position, new Vector2(size), kit.Rounded, () => open(id), playable ? tint : tint.WithAlpha(0.4f));
+        button.Interactable = playable;
+        kit.Label(button.Owner, "Number", id.ToString(CultureInfo.InvariantCulture), Theme.PromptSize, Vector2.Zero, new Vector2(size - 40f));
+        var checkmark = kit.Picture(button.Owner, "Checkmark", new Vector2(-50f, -50f), new Vector2(140f), kit.Resources.LoadSprite(ResourcePaths.Matching.Checkmark), anchor: Vector2.One);
+        checkmark.Enabled = false;
+        button.Owner.AddComponent<LevelButton>(b =>
+        {
+            b.levelId = id;
+            b.button = button;
+            b.checkmark = checkmark;
+        });
+    }
+
+    /// <summary>A quiet corner button for parents; the erase itself waits behind a confirmation.</summary>
+    private static SceneObject BuildReset(UiKit kit, SceneObject list)
+    {
+        var confirm = kit.Fill(list, "ResetConfirm");
+        confirm.AddComponent<Image>(i => i.Color = Theme.Shadow);
+        var panel = kit.Panel(confirm, "Panel", Vector2.Zero, new Vector2(1100f, 640f));
+        kit.Picture(panel, "Clear", new Vector2(0f, 130f), new Vector2(240f), kit.Resources.LoadSprite(ResourcePaths.Matching.Clear));
+        var reset = panel.AddComponent<ClearAllFinishedLevelsForCells>();
+        kit.Button(panel, "Yes", new Vector2(-220f, -160f), new Vector2(Theme.MinTarget + 20f), kit.Resources.LoadSprite(ResourcePaths.Matching.Check), reset.ClearCells);
+        kit.Button(panel, "No", new Vector2(220f, -160f), new Vector2(Theme.MinTarget + 20f), kit.Resources.LoadSprite(ResourcePaths.Matching.Back), () => confirm.SetActive(false));
+        confirm.SetActive(false);
+        kit.Button(list, "Reset", new Vector2(-170f, 170f), new Vector2(Theme.MinTarget), kit.Resources.LoadSprite(ResourcePaths.Matching.Clear), () => confirm.SetActive(true), Theme.Chrome, BottomRight);
+        confirm.SetAsLastSibling();
+        return confirm;
+    }
+
+    private static ColorMatcher BuildPlayArea(MenuContext context, SceneObject root, List<PainterLevel?> levels, SceneObject resetConfirm)
+    {
+        var kit = context.Kit;
+        var game = kit.Fill(root, "Game");
+        Backdrop(game);
+        kit.Button(game, "Back", new Vector2(170f, -170f), new Vector2(Theme.MinTarget), kit.Resources.LoadSprite(ResourcePaths.Matching.Back), () => game.SetActive(false), anchor: TopLeft);
+        var grid = levels.FirstOrDefault(l => l is not null)?.Grid ?? LevelGrid.Default;
+        var cells = BuildGrid(context, game, grid);
+        kit.Panel(game, "ModelFrame", new Vector2(372f, 380f), new Vector2(600f));
+        var model = kit.Picture(game, "Model", new Vector2(372f, 380f), new Vector2(540f), null);
+        model.PreserveAspect = true;
+        var number = kit.Node(game, "LevelNumber", new Vector2(372f, -10f), new Vector2(400f, 160f));
+        var numberLabel = number.AddComponent<RichTextLabel>(t =>
+        {
+            t.FontSize = Theme.TitleSize;
+            t.Color = Theme.TextDark;
+        });
+        var hint = kit.Button(game, "Hint", new Vector2(232f, -480f), new Vector2(240f), kit.Resources.LoadSprite(ResourcePaths.Matching.Hint));
+        var fill = kit.Button(game, "Fill", new Vector2(512f, -480f), new Vector2(240f), kit.Resources.LoadSprite(ResourcePaths.Matching.Fill));
+        var swatches = BuildPalette(kit, game);
+        var painter = cells.Owner;
+        painter.AddComponent<SoundSource>();
+        painter.AddComponent<PixelPainter>(p =>
+        {
+            p.clickEffect = context.Resources.LoadClip(ResourcePaths.Matching.CellClick);
+            p.fillWithWhiteButton = fill;
+            (p.whiteButton, p.greenButton, p.yellowButton, p.blueButton, p.redButton) = (swatches[0], swatches[1], swatches[2], swatches[3], swatches[4]);
+            (p.pinkButton, p.purpleButton, p.brownButton, p.orangeButton, p.blackButton) = (swatches[5], swatches[6], swatches[7], swatches[8], swatches[9]);
+        });
+        var confetti = BuildConfetti(game);
+        var success = game.AddComponent<SoundSource>(s => s.Clip = context.Resources.LoadClip(ResourcePaths.Matching.Success));
+        var matcher = game.AddComponent<ColorMatcher>(m =>
+        {
+            m.levels = levels;
+            m.images = cells.Images;
+            m.objectsToActivate = [resetConfirm];
+            m.createSmallImagesButton = hint;
+            m._audioSource = success;
+            m.levelImage = model;
+            m.currentLevelText = numberLabel;
+            m.game = game;
+            m.pnConfetti = confetti;
+        });
+        game.SetActive(false);
+        return matcher;
+    }
+
+    private static (SceneObject Owner, List<Image> Images) BuildGrid(MenuContext context, SceneObject game, LevelGrid grid)
+    {
+        const float area = 992f;
+        const float spacing = 8f;
+        var cell = (area - spacing * (Math.Max(grid.Columns, grid.Rows) - 1)) / Math.Max(grid.Columns, grid.Rows);
+        var node = context.Kit.Node(game, "Grid", new Vector2(-464f, 0f), new Vector2(area));
+        node.AddComponent<GridLayout>(g =>
+        {
+            g.Columns = grid.Columns;
+            g.CellSize = new Vector2(cell);
+            g.Spacing = new Vector2(spacing);
+        });
+        var sprite = context.Kit.Rounded;
+        var images = new List<Image>(grid.CellCount);
+        for (var n = 1; n <= grid.CellCount; n++)
+        {
+            var cellNode = new SceneObject("Image (" + n.ToString(CultureInfo.InvariantCulture) + ")", isUi: true);
+            node.AddChild(cellNode);
+            images.Add(cellNode.AddComponent<Image>(i => i.Sprite = sprite));
+        }
+
+        return (node, images);
+    }
+
+    /// <summary>Two columns of five swatches, white to black, row by row.</summary>
+    private static Button[] BuildPalette(UiKit kit, SceneObject game)
+    {
+        kit.Panel(game, "PaletteBed", new Vector2(988f, 0f), new Vector2(500f, 1300f), PaletteBed);
+        var sprite = kit.Resources.LoadSprite(ResourcePaths.Matching.Swatch);
+        var buttons = new Button[MatcherPalette.Colours.Count];
+        for (var colour = 0; colour < buttons.Length; colour++)
+        {
+            var position = new Vector2(colour % 2 == 0 ? 866f : 1110f, 488f - colour / 2 * 244f);
+            buttons[colour] = kit.Button(game, "Swatch " + MatcherPalette.Names[colour], position, new Vector2(Theme.MinTarget), sprite, tint: MatcherPalette.Colours[colour]);
+        }
+
+        return buttons;
+    }
+
+    private static ParticleEmitter BuildConfetti(SceneObject game)
+    {
+        var node = new SceneObject("Confetti", isUi: true);
+        game.AddChild(node);
+        node.Rect!.AnchoredPosition = new Vector2(-464f, -200f);
+        return node.AddComponent<ParticleEmitter>(e =>
+        {
+            e.BurstCount = 160;
+            e.Duration = 0.5f;
+            e.Direction = 90f;
+            e.Spread = 110f;
+            e.Speed = (900f, 1700f);
+            e.Gravity = new Vector2(0f, -1600f);
+            e.Lifetime = (1.6f, 2.6f);
+            e.Size = (22f, 40f);
+            e.EndSizeFactor = 0.8f;
+            e.StartColor = Color.FromBytes(0xFF, 0xC4, 0x2E);
+        });
+    }
+
+    private static Color Pastel(Color colour) => new(0.45f * colour.R + 0.55f, 0.45f * colour.G + 0.55f, 0.45f * colour.B + 0.55f, 1f);
 }

@@ -1,0 +1,25 @@
+namespace Crayonbox.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record AppOptions
+{
+    public string? DataDir { get; init; }
+
+    /// <summary>A language to report as the device's, as a lower-case code.</summary>
+    public string? Language { get; init; }
+
+    public bool FullScreen { get; init; }
+
+    public (int Width, int Height)? Window { get; init; }
+
+    public bool Reset { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public double ScreenshotAfterSeconds { get; init; } = CommandLine.DefaultScreenshotDelay;
+
+    /// <summary>Show the backend's demo scene instead of the game.</summary>
+    public bool Demo { get; init; }
+
+    public bool Help { get; init; }
+}

@@ -1,0 +1,337 @@
+using System.Diagnostics;
+using Vector2 = System.Numerics.Vector2;
+using Crayonbox.Engine.Desktop.Audio;
+using Crayonbox.Engine.Desktop.Device;
+using Crayonbox.Engine.Desktop.Input;
+using Crayonbox.Engine.Desktop.Layout;
+using Crayonbox.Engine.Desktop.Loop;
+using Crayonbox.Engine.Desktop.Rendering;
+using Crayonbox.Engine.Desktop.Text;
+using Crayonbox.Engine.Logging;
+using Crayonbox.Engine.Rendering;
+using Crayonbox.Engine.Storage;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+
+namespace Crayonbox.Engine.Desktop;
+
+/// <summary>
+/// The desktop window: runs the engine at 60 frames a second, draws its draw list letterboxed into the window,
+/// feeds it mouse, touch and keys, and sleeps while nothing on screen changes.
+/// </summary>
+public sealed class DesktopHost : Game
+{
+    private const float BarDarkening = 0.9f;
+    private static readonly Color32 ToastText = new(0x2B, 0x2B, 0x3A, 0xFF);
+    private static readonly Color32 ToastPanel = new(255, 255, 255, 235);
+
+    private readonly DesktopHostOptions _options;
+    private readonly ISettingsStore _settings;
+    private readonly EngineLog _log;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly InputTranslator _input = new();
+    private readonly IdlePacer _pacer = new();
+    private readonly QuadBatch _batch = new();
+    private readonly List<TouchSnapshot> _touches = [];
+    private readonly List<MouseRecord> _mouse = [];
+    private readonly Stopwatch _sinceStart = Stopwatch.StartNew();
+    private WindowSettings _window;
+    private GameEngine? _engine;
+    private int _startScene;
+    private FontSet? _fonts;
+    private TextShaper? _shaper;
+    private DrawListTranslator? _translator;
+    private GpuTextures? _textures;
+    private FrameRenderer? _renderer;
+    private DrawList? _frame;
+    private int _drawnHash;
+    private bool _drewOnce;
+    private bool _hasFocus = true;
+
+    public DesktopHost(DesktopHostOptions options, ISettingsStore settings, EngineLog log)
+    {
+        _options = options;
+        _settings = settings;
+        _log = log;
+        var stored = WindowSettings.Load(settings);
+        _window = stored with
+        {
+            Width = options.WindowSize?.Width ?? stored.Width,
+            Height = options.WindowSize?.Height ?? stored.Height,
+            FullScreen = options.FullScreen ?? stored.FullScreen,
+        };
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = _window.Width,
+            PreferredBackBufferHeight = _window.Height,
+            IsFullScreen = _window.FullScreen,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = true,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        InactiveSleepTime = TimeSpan.Zero;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = options.Title;
+        Audio = new OpenAlAudioDevice(log);
+        Device = new DesktopDeviceServices(log, options.Language);
+    }
+
+    /// <summary>The sound output to give the engine.</summary>
+    public OpenAlAudioDevice Audio { get; }
+
+    /// <summary>The device services to give the engine.</summary>
+    public DesktopDeviceServices Device { get; }
+
+    /// <summary>Opens the window and runs <paramref name="engine"/> from <paramref name="startScene"/> until it closes.</summary>
+    public void Run(GameEngine engine, int startScene)
+    {
+        _engine = engine;
+        _startScene = startScene;
+        Run();
+    }
+
+    /// <summary>
+    /// Makes SDL deliver touches as touches only: without this every touch would also arrive as a mouse press
+    /// and be seen twice. Call before the host is created.
+    /// </summary>
+    public static void PrepareEnvironment() => Environment.SetEnvironmentVariable("SDL_TOUCH_MOUSE_EVENTS", "0");
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Activated += (_, _) => SetFocus(true);
+        Deactivated += (_, _) => SetFocus(false);
+        Exiting += (_, _) => OnClosing();
+        Window.ClientSizeChanged += (_, _) => OnResized();
+        if (!SdlMouseWatch.Install())
+        {
+            _log.Warning("SDL event watch unavailable: the mouse is not read.");
+        }
+
+        TouchPanel.EnableMouseTouchPoint = false;
+        TouchPanel.EnableMouseGestures = false;
+    }
+
+    protected override void LoadContent()
+    {
+        _fonts = FontLocator.Load(_options.FontsFolder, _log);
+        _shaper = new TextShaper(_fonts);
+        var texts = new TextCache(_shaper);
+        _translator = new DrawListTranslator(texts);
+        _textures = new GpuTextures(GraphicsDevice, texts);
+        _renderer = new FrameRenderer(GraphicsDevice, _textures);
+        OnResized();
+        Engine.Start(_startScene);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var box = CurrentLetterbox();
+        SdlMouseWatch.Drain(_mouse);
+        _input.Update(ReadKeys(), _mouse, ReadTouches(), box);
+        foreach (var inputEvent in _input.Events)
+        {
+            Engine.EnqueueInput(inputEvent);
+        }
+
+        if (_input.ToggleFullScreen)
+        {
+            ToggleFullScreen();
+        }
+
+        Engine.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        if (Engine.QuitRequested || Device.QuitRequested)
+        {
+            Exit();
+        }
+    }
+
+    protected override bool BeginDraw()
+    {
+        _frame = Engine.Render();
+        var hash = FrameHash(_frame);
+        if (_drewOnce && hash == _drawnHash && !ScreenshotDue)
+        {
+            _pacer.Still();
+            return false;
+        }
+
+        _pacer.Changed();
+        _drawnHash = hash;
+        return base.BeginDraw();
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_frame is null || _translator is null || _renderer is null || _textures is null)
+        {
+            return;
+        }
+
+        var box = CurrentLetterbox();
+        var textScale = TextScale(box);
+        _translator.Translate(_frame, Engine.Camera, textScale, _batch);
+        AddToast(textScale);
+        var bg = _frame.Background;
+        _renderer.Draw(_batch, box, new Microsoft.Xna.Framework.Color(bg.R * BarDarkening, bg.G * BarDarkening, bg.B * BarDarkening, 1f));
+        _translator.Texts.EndFrame();
+        _textures.EndFrame();
+        if (!_drewOnce)
+        {
+            _drewOnce = true;
+            var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            _log.Info($"First frame drawn {sinceLaunch.TotalMilliseconds:F0} ms after launch.");
+        }
+
+        if (ScreenshotDue)
+        {
+            TakeScreenshot();
+        }
+
+        base.Draw(gameTime);
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _textures?.Dispose();
+        _shaper?.Dispose();
+        _fonts?.Dispose();
+        Audio.Dispose();
+        base.UnloadContent();
+    }
+
+    private GameEngine Engine => _engine ?? throw new InvalidOperationException("Run the host with an engine.");
+
+    private bool ScreenshotDue => _options.ScreenshotPath is not null && _sinceStart.Elapsed.TotalSeconds >= _options.ScreenshotAfterSeconds;
+
+    private Letterbox CurrentLetterbox()
+    {
+        var parameters = GraphicsDevice.PresentationParameters;
+        return Letterbox.Fit(parameters.BackBufferWidth, parameters.BackBufferHeight);
+    }
+
+    // Text is rasterised at the window's resolution, in quarter steps so that a window being dragged wider does
+    // not re-rasterise every label on every frame.
+    private static float TextScale(Letterbox box) => Math.Clamp(MathF.Ceiling(box.Scale * 4f) / 4f, 0.25f, 2f);
+
+    private int FrameHash(DrawList list)
+    {
+        var toast = Device.Toast.At(Device.Now);
+        return HashCode.Combine(list.ContentHash(), CurrentLetterbox(), toast?.Message, toast?.Alpha);
+    }
+
+    private void AddToast(float textScale)
+    {
+        if (Device.Toast.At(Device.Now) is not var (message, alpha) || _translator is null)
+        {
+            return;
+        }
+
+        var size = new Vector2(1000f, 130f);
+        var block = new TextBlock(message, 52f, false, TextAlignment.Center, false, false, 1.3f, size.X, size.Y);
+        var raster = _translator.Texts.Get(block, textScale, ToastText, ToastPanel);
+        var min = new Vector2((Camera.ReferenceWidth - size.X) / 2f, 120f);
+        DrawListTranslator.AddRaster(_batch, raster, min, min + size, alpha);
+    }
+
+    private static KeySnapshot ReadKeys()
+    {
+        var keys = Keyboard.GetState();
+        return new KeySnapshot(
+            keys.IsKeyDown(Keys.Escape),
+            keys.IsKeyDown(Keys.F11),
+            keys.IsKeyDown(Keys.Enter),
+            keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt));
+    }
+
+    private List<TouchSnapshot> ReadTouches()
+    {
+        _touches.Clear();
+        foreach (var touch in TouchPanel.GetState())
+        {
+            var down = touch.State is TouchLocationState.Pressed or TouchLocationState.Moved;
+            _touches.Add(new TouchSnapshot(touch.Id, new Vector2(touch.Position.X, touch.Position.Y), down));
+        }
+
+        return _touches;
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (!_graphics.IsFullScreen)
+        {
+            RememberWindowedSize();
+        }
+
+        _graphics.IsFullScreen = !_graphics.IsFullScreen;
+        if (!_graphics.IsFullScreen)
+        {
+            _graphics.PreferredBackBufferWidth = _window.Width;
+            _graphics.PreferredBackBufferHeight = _window.Height;
+        }
+
+        _graphics.ApplyChanges();
+        _window = _window with { FullScreen = _graphics.IsFullScreen };
+        _window.Save(_settings);
+        OnResized();
+    }
+
+    private void OnResized()
+    {
+        var bounds = Window.ClientBounds;
+        TouchPanel.DisplayWidth = Math.Max(1, bounds.Width);
+        TouchPanel.DisplayHeight = Math.Max(1, bounds.Height);
+        if (!_graphics.IsFullScreen)
+        {
+            RememberWindowedSize();
+        }
+    }
+
+    private void RememberWindowedSize()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width >= WindowSettings.MinimumSide && bounds.Height >= WindowSettings.MinimumSide)
+        {
+            _window = _window with { Width = bounds.Width, Height = bounds.Height };
+        }
+    }
+
+    private void SetFocus(bool hasFocus)
+    {
+        if (_hasFocus == hasFocus || _engine?.ActiveScene is null)
+        {
+            _hasFocus = hasFocus;
+            return;
+        }
+
+        _hasFocus = hasFocus;
+        Engine.SetFocus(hasFocus);
+    }
+
+    private void OnClosing()
+    {
+        _window.Save(_settings);
+        Engine.NotifyQuit();
+    }
+
+    private void TakeScreenshot()
+    {
+        var path = _options.ScreenshotPath!;
+        try
+        {
+            Screenshot.Save(GraphicsDevice, path);
+            _log.Info($"Screenshot saved to {path}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            _log.Exception($"Screenshot to {path} failed", e);
+        }
+
+        Exit();
+    }
+}

@@ -1,0 +1,31 @@
+namespace Crayonbox.Engine.Desktop.Device;
+
+/// <summary>A short note shown over the game for a while, fading in and out; the host draws it.</summary>
+public sealed class Toast
+{
+    public const double ShowSeconds = 2.5;
+    private const double FadeSeconds = 0.25;
+
+    private string? _message;
+    private double _shownAt;
+
+    public void Show(string message, double now)
+    {
+        _message = message;
+        _shownAt = now;
+    }
+
+    /// <summary>The note and its opacity at a moment, or null once it is gone.</summary>
+    public (string Message, float Alpha)? At(double now)
+    {
+        var age = now - _shownAt;
+        if (_message is null || age < 0 || age >= ShowSeconds)
+        {
+            _message = null;
+            return null;
+        }
+
+        var alpha = Math.Min(1.0, Math.Min(age, ShowSeconds - age) / FadeSeconds);
+        return (_message, (float)alpha);
+    }
+}

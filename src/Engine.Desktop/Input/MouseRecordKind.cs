@@ -1,0 +1,8 @@
+namespace Crayonbox.Engine.Desktop.Input;
+
+public enum MouseRecordKind
+{
+    Motion,
+    ButtonDown,
+    ButtonUp,
+}

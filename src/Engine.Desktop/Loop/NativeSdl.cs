@@ -1,0 +1,87 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Crayonbox.Engine.Desktop.Loop;
+
+/// <summary>
+/// The few SDL2 calls MonoGame does not expose, taken from the same SDL2 library MonoGame ships and loads.
+/// Each call reports failure instead of throwing when the library or the symbol is missing.
+/// </summary>
+internal static unsafe class NativeSdl
+{
+    private static readonly nint Library = LoadLibrary();
+    private static readonly delegate* unmanaged<nint, int, int> WaitEventTimeoutFn = (delegate* unmanaged<nint, int, int>)Export("SDL_WaitEventTimeout");
+    private static readonly delegate* unmanaged<byte*, int> SetClipboardTextFn = (delegate* unmanaged<byte*, int>)Export("SDL_SetClipboardText");
+    private static readonly delegate* unmanaged<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void> AddEventWatchFn =
+        (delegate* unmanaged<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void>)Export("SDL_AddEventWatch");
+
+    public static bool IsAvailable => Library != 0;
+
+    /// <summary>
+    /// Blocks until an event is queued or the timeout passes, leaving the event in the queue for MonoGame.
+    /// False when SDL could not be asked, so the caller must pace the loop some other way.
+    /// </summary>
+    public static bool WaitForEvent(int timeoutMilliseconds)
+    {
+        if (WaitEventTimeoutFn is null)
+        {
+            return false;
+        }
+
+        WaitEventTimeoutFn(0, timeoutMilliseconds);
+        return true;
+    }
+
+    public static bool SetClipboardText(string text)
+    {
+        if (SetClipboardTextFn is null)
+        {
+            return false;
+        }
+
+        var bytes = Encoding.UTF8.GetBytes(text + "\0");
+        fixed (byte* utf8 = bytes)
+        {
+            return SetClipboardTextFn(utf8) == 0;
+        }
+    }
+
+    /// <summary>Registers a callback that sees every event as SDL queues it (on the thread that pumps events).</summary>
+    public static bool AddEventWatch(delegate* unmanaged[Cdecl]<nint, byte*, int> watch)
+    {
+        if (AddEventWatchFn is null)
+        {
+            return false;
+        }
+
+        AddEventWatchFn(watch, 0);
+        return true;
+    }
+
+    private static nint Export(string name) => Library != 0 && NativeLibrary.TryGetExport(Library, name, out var address) ? address : 0;
+
+    private static nint LoadLibrary()
+    {
+        var names = OperatingSystem.IsWindows() ? new[] { "SDL2.dll" }
+            : OperatingSystem.IsMacOS() ? new[] { "libSDL2.dylib", "libSDL2-2.0.0.dylib" }
+            : new[] { "libSDL2-2.0.so.0", "libSDL2.so" };
+        var rid = RuntimeInformation.RuntimeIdentifier;
+        foreach (var name in names)
+        {
+            foreach (var folder in new[] { AppContext.BaseDirectory, Path.Combine(AppContext.BaseDirectory, "runtimes", rid, "native") })
+            {
+                if (NativeLibrary.TryLoad(Path.Combine(folder, name), out var handle))
+                {
+                    return handle;
+                }
+            }
+
+            if (NativeLibrary.TryLoad(name, out var systemHandle))
+            {
+                return systemHandle;
+            }
+        }
+
+        return 0;
+    }
+}
