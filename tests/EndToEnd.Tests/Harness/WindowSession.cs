@@ -15,6 +15,7 @@ internal sealed class WindowSession : IDisposable
 {
     public static readonly TimeSpan DefaultWait = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan StartWait = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan ScreenWait = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(100);
     private const string HoldSeconds = "0.08";
     private const string MoveSeconds = "0.03";
@@ -142,8 +143,32 @@ internal sealed class WindowSession : IDisposable
         Xdotool([.. arguments]);
     }
 
-    /// <summary>A real key press on the focused window ("Escape", "F11").</summary>
-    public void Key(string key) => Xdotool("key", key);
+    /// <summary>A real key press on the focused window ("Escape", "F11"), held long enough for a frame to see it.</summary>
+    public void Key(string key) => Xdotool("keydown", key, "sleep", HoldSeconds, "keyup", key);
+
+    /// <summary>
+    /// Screenshots until one satisfies the check (the window may not have presented the newest frame yet),
+    /// and gives it; fails with the last one's file when none did within the wait.
+    /// </summary>
+    public Screenshot ScreenshotWhen(Func<Screenshot, bool> check, string what, TimeSpan? timeout = null)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var screen = Screenshot();
+            if (check(screen))
+            {
+                return screen;
+            }
+
+            if (clock.Elapsed > (timeout ?? ScreenWait))
+            {
+                throw new TimeoutException($"The screen did not show {what} within {clock.Elapsed.TotalSeconds:F0} s; last: {screen.File}");
+            }
+
+            Thread.Sleep(Poll * 3);
+        }
+    }
 
     /// <summary>Closes the window as a person does with its close button.</summary>
     public void CloseWindow() => X11Window.RequestClose(Display.Name, Window);
@@ -164,7 +189,7 @@ internal sealed class WindowSession : IDisposable
     public Screenshot Screenshot()
     {
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "window-screens")).FullName;
-        var file = Path.Combine(folder, $"{_name}-{++_screenshots:D2}.png");
+        var file = Path.Combine(folder, $"{_name}-{++_screenshots:D3}.png");
         return Harness.Screenshot.Take(Display.Name, Geometry, file);
     }
 

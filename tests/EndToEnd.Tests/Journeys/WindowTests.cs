@@ -1,34 +1,48 @@
 using System.Numerics;
 using Crayonbox.EndToEnd.Tests.Harness;
-using Crayonbox.Game.Ui;
+using Crayonbox.Engine.Rendering;
 using Xunit.Abstractions;
 
 namespace Crayonbox.EndToEnd.Tests.Journeys;
 
-/// <summary>The window itself: what it shows when it opens, and closing it.</summary>
+/// <summary>The window itself and the ways out of it: the close button, and Escape's exit panel.</summary>
 public sealed class WindowTests(ITestOutputHelper output)
 {
+    private static readonly AppStartOptions English = new() { Language = "en" };
+    private static readonly Color32 Chrome = new(250, 252, 254, 255);
+
     [SkippableFact]
-    public void The_window_opens_on_the_hub_filling_the_whole_window_and_closes_cleanly_with_its_close_button()
+    public void The_window_opens_on_the_hub_at_its_full_size_and_closes_cleanly_with_its_close_button()
     {
-        using var session = WindowSession.Start(output);
-        var layout = session.WaitFor("Hub");
-        var button = layout.All("Hub").First().Path + "/Game0";
-        var tile = layout.Find(button)!;
-        var screen = session.Screenshot();
+        using var session = WindowSession.Start(output, English);
+        var layout = Hub.Reach(session);
 
-        // The sky behind the hub at three far corners, and the white chrome of the first game's button just
-        // inside its corner: a window drawn at the wrong size or place fails one of them.
-        var sky = Colours.Opaque(Theme.Sky);
-        foreach (var corner in new[] { new Vector2(30f, 30f), new Vector2(2530f, 1410f), new Vector2(2530f, 30f) })
-        {
-            Assert.True(screen.Shows(corner, sky), $"{corner} shows {screen.At(corner)}, not the sky {sky} ({screen.File})");
-        }
-
-        var inside = tile.Min + new Vector2(60f, 60f);
-        Assert.True(screen.Shows(inside, Colours.Over(Theme.Chrome, Theme.Sky)), $"{inside} shows {screen.At(inside)}, not the button's chrome ({screen.File})");
+        // Each game's button is white chrome just inside its corner, across the whole window: a picture drawn at
+        // the wrong size or place misses some of them.
+        var corners = Enumerable.Range(0, 5).Select(game => layout.Find(Hub.GameButton(game))!.Min + new Vector2(70f, 70f)).ToArray();
+        session.ScreenshotWhen(screen => corners.All(c => screen.Shows(c, Chrome, tolerance: 16)), "the five game buttons");
 
         session.CloseWindow();
+        session.WaitForExit();
+        Assert.Equal(0, session.App.ExitCode);
+        session.AssertNoErrors();
+    }
+
+    [SkippableFact]
+    public void Escape_opens_the_exit_panel_its_back_button_closes_it_and_leave_ends_the_app()
+    {
+        using var session = WindowSession.Start(output, English);
+        Hub.Reach(session);
+
+        session.Key("Escape");
+        var panel = session.WaitFor("Pn_Exit").Find("Pn_Exit/Card")!;
+        session.ScreenshotWhen(screen => screen.Shows(panel.Center + new Vector2(0f, -420f), Chrome, tolerance: 16), "the exit card");
+
+        session.Tap("Pn_Exit/Card/Close");
+        Hub.Reach(session);
+
+        session.Key("Escape");
+        session.Tap("Pn_Exit/Card/Leave");
         session.WaitForExit();
         Assert.Equal(0, session.App.ExitCode);
         session.AssertNoErrors();
