@@ -21,5 +21,8 @@ public sealed record AppOptions
     /// <summary>Show the backend's demo scene instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Keep a file with where the shown objects are on screen, for the window tests.</summary>
+    public bool DumpLayout { get; init; }
+
     public bool Help { get; init; }
 }

@@ -18,6 +18,7 @@ public static class CommandLine
           --screenshot FILE      save the window as a PNG file and exit
           --after SECONDS        when to take the screenshot (default 2)
           --demo                 show the backend's demo scene instead of the game
+          --dump-layout          keep layout.txt in the data folder up to date (for window tests)
           --help                 show this text
         """;
 
@@ -66,6 +67,10 @@ public static class CommandLine
                 case "--demo":
                     NoValue();
                     options = options with { Demo = true };
+                    break;
+                case "--dump-layout":
+                    NoValue();
+                    options = options with { DumpLayout = true };
                     break;
                 case "--help" or "-h":
                     NoValue();

@@ -1,5 +1,6 @@
 using Crayonbox.Engine;
 using Crayonbox.Engine.Desktop;
+using Crayonbox.Engine.Diagnostics;
 using Crayonbox.Engine.Logging;
 using Crayonbox.Engine.Resources;
 using Crayonbox.Engine.Storage;
@@ -38,11 +39,11 @@ internal static class Program
             AppStorage.ConfirmAndErase(settings, folder, Console.In, Console.Out);
         }
 
-        Run(options, settings, log);
+        Run(options, folder, settings, log);
         return 0;
     }
 
-    private static void Run(AppOptions options, ISettingsStore settings, EngineLog log)
+    private static void Run(AppOptions options, DataFolder folder, ISettingsStore settings, EngineLog log)
     {
         DesktopHost.PrepareEnvironment();
         var hostOptions = new DesktopHostOptions
@@ -70,6 +71,11 @@ internal static class Program
         else
         {
             GameScenes.Register(engine);
+        }
+
+        if (options.DumpLayout)
+        {
+            LayoutDumper.Install(engine, Path.Combine(folder.Path, LayoutDumper.FileName));
         }
 
         host.Run(engine, 0);

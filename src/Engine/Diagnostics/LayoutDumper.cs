@@ -1,0 +1,49 @@
+using Crayonbox.Engine.Components;
+using Crayonbox.Engine.Scenes;
+
+namespace Crayonbox.Engine.Diagnostics;
+
+/// <summary>
+/// Keeps a file with the current <see cref="LayoutDump"/> of the active scene, rewritten (atomically) when it
+/// changes, a few times a second of game time. Only for tests that drive the real window.
+/// </summary>
+public sealed class LayoutDumper : Component
+{
+    public const string ObjectName = "LayoutDumper";
+
+    /// <summary>The file name the app uses in its data folder.</summary>
+    public const string FileName = "layout.txt";
+    private const double IntervalSeconds = 0.2;
+    private double _nextDump;
+    private string _written = "";
+
+    public string FilePath { get; set; } = "";
+
+    /// <summary>Adds the dumper to the engine's scene at the start of the next frame; it survives scene loads.</summary>
+    public static void Install(GameEngine engine, string filePath) => engine.MainThread.Post(() =>
+    {
+        var holder = new SceneObject(ObjectName) { SurvivesSceneLoad = true };
+        holder.AddComponent<LayoutDumper>(d => d.FilePath = filePath);
+        engine.ActiveScene?.Add(holder);
+    });
+
+    protected internal override void OnFrameTick()
+    {
+        if (Time.Time < _nextDump)
+        {
+            return;
+        }
+
+        _nextDump = Time.Time + IntervalSeconds;
+        var text = LayoutDump.Describe(Scene, Camera);
+        if (text == _written)
+        {
+            return;
+        }
+
+        var temporary = FilePath + ".tmp";
+        File.WriteAllText(temporary, text);
+        File.Move(temporary, FilePath, overwrite: true);
+        _written = text;
+    }
+}

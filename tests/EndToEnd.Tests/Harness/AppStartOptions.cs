@@ -1,0 +1,14 @@
+namespace Crayonbox.EndToEnd.Tests.Harness;
+
+/// <summary>How a window test starts the app: its language, sound output and anything else.</summary>
+internal sealed record AppStartOptions
+{
+    public string Language { get; init; } = "ru";
+
+    /// <summary>OpenAL's output: "null" for silence, "wave" to record into a file named by the config.</summary>
+    public string SoundDriver { get; init; } = "null";
+
+    public IReadOnlyDictionary<string, string> Environment { get; init; } = new Dictionary<string, string>();
+
+    public IReadOnlyList<string> ExtraArguments { get; init; } = [];
+}

@@ -1,0 +1,277 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Xunit.Abstractions;
+
+namespace Crayonbox.EndToEnd.Tests.Harness;
+
+/// <summary>
+/// One window test's world: a display, a data folder and the running app, driven by real X input (xdotool)
+/// and read through screenshots, the log and the layout dump. Disposing kills the app and the display and
+/// removes the folder; the log's end goes to the test output so a failure tells its story.
+/// </summary>
+internal sealed class WindowSession : IDisposable
+{
+    public static readonly TimeSpan DefaultWait = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan StartWait = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan ScreenWait = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(100);
+    private const string HoldSeconds = "0.08";
+    private const string MoveSeconds = "0.03";
+
+    private readonly ITestOutputHelper _output;
+    private readonly TempFolder _folder;
+    private readonly AppStartOptions _options;
+    private readonly string _name;
+    private int _screenshots;
+
+    private WindowSession(ITestOutputHelper output, VirtualDisplay display, TempFolder folder, AppStartOptions options, string name)
+    {
+        _output = output;
+        _name = name;
+        Display = display;
+        _folder = folder;
+        _options = options;
+        App = null!;
+        Geometry = null!;
+    }
+
+    public VirtualDisplay Display { get; }
+
+    public AppProcess App { get; private set; }
+
+    public ulong Window { get; private set; }
+
+    public WindowGeometry Geometry { get; private set; }
+
+    public string DataFolder => _folder.Path;
+
+    /// <summary>
+    /// Starts a display and the app on it with a fresh data folder. Skips where there is no display, and
+    /// while the app is still the placeholder that exits at once without a log.
+    /// </summary>
+    public static WindowSession Start(ITestOutputHelper output, AppStartOptions? options = null, [CallerMemberName] string name = "")
+    {
+        var display = VirtualDisplay.Start();
+        var session = new WindowSession(output, display, new TempFolder(), options ?? new AppStartOptions(), name);
+        try
+        {
+            session.Launch();
+            return session;
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Starts the app again on the same data folder, after it exited or was killed.</summary>
+    public void Restart(AppStartOptions? options = null)
+    {
+        App.Dispose();
+        Launch(options);
+    }
+
+    /// <summary>Waits until the layout dump shows an object of this name, and gives the layout.</summary>
+    public Layout WaitFor(string name, TimeSpan? timeout = null) =>
+        WaitUntil(l => l.Has(name), $"'{name}' on screen", timeout);
+
+    public Layout WaitUntil(Func<Layout, bool> condition, string what, TimeSpan? timeout = null)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var layout = App.ReadLayout();
+            if (condition(layout))
+            {
+                return layout;
+            }
+
+            FailIfExited(what);
+            if (clock.Elapsed > (timeout ?? DefaultWait))
+            {
+                throw new TimeoutException($"Waited {clock.Elapsed.TotalSeconds:F0} s for {what}.\nShown: {Describe(layout)}\n{App.Diagnostics()}");
+            }
+
+            Thread.Sleep(Poll);
+        }
+    }
+
+    /// <summary>True when an object of this name shows up within the wait (for screens that may not exist yet).</summary>
+    public bool Shows(string name, TimeSpan wait)
+    {
+        try
+        {
+            WaitFor(name, wait);
+            return true;
+        }
+        catch (TimeoutException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Taps the centre of a shown object, found by name.</summary>
+    public LayoutEntry Tap(string name, TimeSpan? timeout = null)
+    {
+        var entry = WaitFor(name, timeout).Find(name)!;
+        Click(entry.Center);
+        return entry;
+    }
+
+    /// <summary>A real mouse click (press, a short hold, release) at a reference point.</summary>
+    public void Click(Vector2 reference)
+    {
+        var (x, y) = Geometry.ToWindow(reference);
+        Xdotool("mousemove", "--window", Id, Text(x), Text(y), "mousedown", "1", "sleep", HoldSeconds, "mouseup", "1");
+    }
+
+    /// <summary>A real drag: press at one point, move there in steps, release.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 8)
+    {
+        var (x, y) = Geometry.ToWindow(from);
+        var arguments = new List<string> { "mousemove", "--window", Id, Text(x), Text(y), "mousedown", "1" };
+        for (var i = 1; i <= steps; i++)
+        {
+            var (px, py) = Geometry.ToWindow(Vector2.Lerp(from, to, i / (float)steps));
+            arguments.AddRange(["sleep", MoveSeconds, "mousemove", "--window", Id, Text(px), Text(py)]);
+        }
+
+        arguments.AddRange(["sleep", MoveSeconds, "mouseup", "1"]);
+        Xdotool([.. arguments]);
+    }
+
+    /// <summary>A real key press on the focused window ("Escape", "F11"), held long enough for a frame to see it.</summary>
+    public void Key(string key) => Xdotool("keydown", key, "sleep", HoldSeconds, "keyup", key);
+
+    /// <summary>
+    /// Screenshots until one satisfies the check (the window may not have presented the newest frame yet),
+    /// and gives it; fails with the last one's file when none did within the wait.
+    /// </summary>
+    public Screenshot ScreenshotWhen(Func<Screenshot, bool> check, string what, TimeSpan? timeout = null)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var screen = Screenshot();
+            if (check(screen))
+            {
+                return screen;
+            }
+
+            if (clock.Elapsed > (timeout ?? ScreenWait))
+            {
+                throw new TimeoutException($"The screen did not show {what} within {clock.Elapsed.TotalSeconds:F0} s; last: {screen.File}");
+            }
+
+            Thread.Sleep(Poll * 3);
+        }
+    }
+
+    /// <summary>Closes the window as a person does with its close button.</summary>
+    public void CloseWindow() => X11Window.RequestClose(Display.Name, Window);
+
+    /// <summary>Waits for the app to end on its own (after a close or the game's own quit).</summary>
+    public void WaitForExit(TimeSpan? timeout = null)
+    {
+        if (!App.WaitForExit(timeout ?? DefaultWait))
+        {
+            throw new TimeoutException($"The app did not exit.\n{App.Diagnostics()}");
+        }
+    }
+
+    /// <summary>
+    /// Grabs what the display shows. The files stay beside the test assembly (window-screens/TEST-NN.png)
+    /// after the run, so a failure can be looked at.
+    /// </summary>
+    public Screenshot Screenshot()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "window-screens")).FullName;
+        var file = Path.Combine(folder, $"{_name}-{++_screenshots:D3}.png");
+        return Harness.Screenshot.Take(Display.Name, Geometry, file);
+    }
+
+    /// <summary>Fails with the lines when the log holds an error line or a logged exception.</summary>
+    public void AssertNoErrors()
+    {
+        var errors = App.ErrorLines();
+        Assert.True(errors.Count == 0, $"The log has {errors.Count} error lines:\n{string.Join("\n", errors.Take(5))}");
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (App is not null)
+            {
+                _output.WriteLine(App.Diagnostics());
+                App.Dispose();
+            }
+        }
+        finally
+        {
+            Display.Dispose();
+            _folder.Dispose();
+        }
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Describe(Layout layout) =>
+        layout.Scene < 0 ? "no layout yet" : $"scene {layout.Scene}: " + string.Join(", ", layout.Entries.Select(e => e.Path).Take(80));
+
+    private string Id => Window.ToString(CultureInfo.InvariantCulture);
+
+    private void Launch(AppStartOptions? options = null)
+    {
+        File.Delete(Path.Combine(_folder.Path, AppProcess.LayoutFileName));
+        App = AppProcess.Start(Display.Name, _folder.Path, options ?? _options);
+        Window = FindWindow();
+        Xdotool("windowfocus", "--sync", Id);
+        var geometry = SystemTools.Run("xdotool", ["getwindowgeometry", "--shell", Id], Display.Name);
+        Geometry = WindowGeometry.Parse(geometry.Output);
+        WaitUntil(l => l.Scene >= 0, "the first layout dump", StartWait);
+    }
+
+    private ulong FindWindow()
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var search = SystemTools.Run("xdotool", ["search", "--onlyvisible", "--name", "Crayonbox"], Display.Name);
+            var first = search.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            if (search.Succeeded && first is not null)
+            {
+                return ulong.Parse(first.Trim(), CultureInfo.InvariantCulture);
+            }
+
+            FailIfExited("the window");
+            if (clock.Elapsed > StartWait)
+            {
+                throw new TimeoutException($"No Crayonbox window after {clock.Elapsed.TotalSeconds:F0} s.\n{App.Diagnostics()}");
+            }
+
+            Thread.Sleep(Poll);
+        }
+    }
+
+    private void FailIfExited(string what)
+    {
+        if (App.HasExited)
+        {
+            Skip.If(App.ExitCode == 0 && !File.Exists(App.LogPath), "Window test skipped: waiting for the desktop app (it exits at once and writes no log).");
+            throw new InvalidOperationException($"The app exited (code {App.ExitCode}) while waiting for {what}.\n{App.Diagnostics()}");
+        }
+    }
+
+    private void Xdotool(params string[] arguments)
+    {
+        var result = SystemTools.Run("xdotool", arguments, Display.Name);
+        if (!result.Succeeded)
+        {
+            throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed: {result.Error}");
+        }
+    }
+}

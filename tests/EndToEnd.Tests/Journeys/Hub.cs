@@ -1,0 +1,30 @@
+using Crayonbox.EndToEnd.Tests.Harness;
+
+namespace Crayonbox.EndToEnd.Tests.Journeys;
+
+/// <summary>Getting to the hub and into a game, by the names the menu scene gives its objects.</summary>
+internal static class Hub
+{
+    public const string Root = "MenuCanvas/Hub";
+    private static readonly string[] Covers = ["FirstStartPanel", "ScreenSaver", "ScreenSaverEn", "Pn_Exit"];
+
+    /// <summary>The hub button of a game (0 lessons, 1 colouring book, 2 matching levels, 3 colour keys, 4 tap toy).</summary>
+    public static string GameButton(int game) => $"{Root}/Game{game}";
+
+    /// <summary>Waits until the hub shows with nothing over it (a screensaver plays for a few seconds after a start).</summary>
+    public static Layout Reach(WindowSession session) =>
+        session.WaitUntil(l => l.Has(GameButton(0)) && !Covers.Any(l.Has), "the hub with nothing over it", TimeSpan.FromSeconds(30));
+
+    /// <summary>
+    /// Opens a game from the hub and gives its screen's root; skips, naming the game, while the game's builder
+    /// is still the empty placeholder (its root shows with nothing on it).
+    /// </summary>
+    public static Layout OpenGame(WindowSession session, int game, string root, string waitingFor)
+    {
+        Reach(session);
+        session.Tap(GameButton(game));
+        var layout = session.WaitFor(root);
+        Skip.If(layout.Entries.All(e => !e.Path.Contains("/" + root + "/", StringComparison.Ordinal)), $"waiting for {waitingFor}: its screen {root} has nothing on it yet");
+        return layout;
+    }
+}
