@@ -31,13 +31,15 @@ public sealed partial class MonkeyRunTests(ITestOutputHelper output) : IDisposab
         var settingsPath = Path.Combine(_folder, DataFolder.SettingsFileName);
         using var sqlite = new SqliteSettingsStore(settingsPath, log);
         var store = new RecordingSettingsStore(sqlite);
-        var host = new HeadlessHost(new ResourceLoader(RepositoryFolders.Resources, log), store, seed: Seed);
+        var resources = new ResourceLoader(RepositoryFolders.Resources, log);
+        var host = new HeadlessHost(resources, store, seed: Seed);
         host.Log.AddSink(line => Observe(line, errors, loads));
         GameScenes.Register(host.Engine);
         var clock = Stopwatch.StartNew();
 
         host.Start(GameScenes.Menu);
         host.RunFrames(SettleFrames);
+        WarmResourceCache(resources);
         var objectsAtStart = host.Scene.ObjectCount;
         var memoryAtStart = GC.GetTotalMemory(forceFullCollection: true);
 
@@ -64,6 +66,27 @@ public sealed partial class MonkeyRunTests(ITestOutputHelper output) : IDisposab
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>
+    /// Loads every packaged picture and sound once. The loader keeps what it loaded for the whole run by design,
+    /// so the baseline must hold the full cache: whatever grows beyond it is a leak.
+    /// </summary>
+    private static void WarmResourceCache(ResourceLoader resources)
+    {
+        foreach (var folder in Directory.EnumerateDirectories(RepositoryFolders.Resources).Select(Path.GetFileName))
+        {
+            resources.LoadAllSprites(folder!);
+            foreach (var clip in resources.LoadAllClips(folder!))
+            {
+                _ = clip.Pcm;
+            }
+        }
+
+        foreach (var file in Directory.EnumerateFiles(RepositoryFolders.Resources, "*.png"))
+        {
+            resources.LoadSprite(Path.GetFileNameWithoutExtension(file));
+        }
+    }
 
     private static void Observe(LogLine line, List<LogLine> errors, Dictionary<int, int> loads)
     {
