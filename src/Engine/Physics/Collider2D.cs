@@ -9,7 +9,7 @@ public abstract class Collider2D : Component
     /// <summary>Centre of the shape in the object's local units.</summary>
     public Vector2 Offset { get; set; }
 
-    public bool Contains(Vector2 world) => ContainsLocal(Transform.WorldToLocal(world) - Offset);
+    public bool Contains(Vector2 world) => Transform.TryWorldToLocal(world, out var local) && ContainsLocal(local - Offset);
 
     protected abstract bool ContainsLocal(Vector2 local);
 }

@@ -91,8 +91,20 @@ public sealed class Transform
 
     public Vector2 LocalToWorld(Vector2 local) => Vector2.Transform(local, WorldMatrix);
 
-    public Vector2 WorldToLocal(Vector2 world) =>
-        Matrix3x2.Invert(WorldMatrix, out var inverse) ? Vector2.Transform(world, inverse) : Vector2.Zero;
+    public Vector2 WorldToLocal(Vector2 world) => TryWorldToLocal(world, out var local) ? local : Vector2.Zero;
+
+    /// <summary>False when the object is squashed to nothing (a scale of 0), so no point of the world lies in it.</summary>
+    public bool TryWorldToLocal(Vector2 world, out Vector2 local)
+    {
+        if (Matrix3x2.Invert(WorldMatrix, out var inverse))
+        {
+            local = Vector2.Transform(world, inverse);
+            return true;
+        }
+
+        local = Vector2.Zero;
+        return false;
+    }
 
     internal void CopyPoseFrom(Transform other)
     {

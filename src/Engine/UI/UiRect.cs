@@ -74,7 +74,8 @@ public sealed class UiRect
     }
 
     /// <summary>True when a world point lies inside the rectangle.</summary>
-    public bool ContainsWorldPoint(Vector2 world) => LocalRect.Contains(Owner.Transform.WorldToLocal(world));
+    public bool ContainsWorldPoint(Vector2 world) =>
+        Owner.Transform.TryWorldToLocal(world, out var local) && LocalRect.Contains(local);
 
     internal Vector2 LocalPivotPosition()
     {

@@ -140,4 +140,23 @@ public class PointerTests
         host.Tap(host.ScreenPointOf(tile!));
         Assert.Equal(1, taps);
     }
+
+    [Fact]
+    public void An_image_squashed_to_nothing_by_its_pop_in_catches_no_tap()
+    {
+        var taps = new List<string>();
+        SceneObject? popping = null;
+        var host = Host(canvas =>
+        {
+            var below = Box(canvas, "below", new Vector2(-600, 0), new Vector2(300, 300));
+            below.AddComponent<Button>().OnClick.Bind(() => taps.Add("below"));
+            popping = Box(canvas, "popping", new Vector2(600, 0), new Vector2(300, 300));
+            popping.AddComponent<Button>().OnClick.Bind(() => taps.Add("popping"));
+        });
+        popping!.Transform.VisualScale = 0f;
+
+        host.Tap(host.Scene.Find("below")!);
+
+        Assert.Equal(["below"], taps);
+    }
 }
