@@ -36,6 +36,11 @@ public sealed class DesktopHost : Game
     private readonly List<TouchSnapshot> _touches = [];
     private readonly List<MouseRecord> _mouse = [];
     private readonly Stopwatch _sinceStart = Stopwatch.StartNew();
+
+    // Without a compositor, X drops what a window showed when it is mapped, resized or uncovered, and a still
+    // frame is not drawn again; so the host keeps presenting for a moment after start and after such events.
+    private static readonly TimeSpan RepaintWindow = TimeSpan.FromSeconds(1.5);
+    private TimeSpan _repaintUntil = RepaintWindow;
     private WindowSettings _window;
     private GameEngine? _engine;
     private int _startScene;
@@ -154,7 +159,7 @@ public sealed class DesktopHost : Game
     {
         _frame = Engine.Render();
         var hash = FrameHash(_frame);
-        if (_drewOnce && hash == _drawnHash && !ScreenshotDue)
+        if (_drewOnce && hash == _drawnHash && !ScreenshotDue && _sinceStart.Elapsed > _repaintUntil)
         {
             _pacer.Still();
             return false;
@@ -281,8 +286,11 @@ public sealed class DesktopHost : Game
         OnResized();
     }
 
+    private void RepaintForAMoment() => _repaintUntil = _sinceStart.Elapsed + RepaintWindow;
+
     private void OnResized()
     {
+        RepaintForAMoment();
         var bounds = Window.ClientBounds;
         TouchPanel.DisplayWidth = Math.Max(1, bounds.Width);
         TouchPanel.DisplayHeight = Math.Max(1, bounds.Height);
@@ -303,6 +311,7 @@ public sealed class DesktopHost : Game
 
     private void SetFocus(bool hasFocus)
     {
+        RepaintForAMoment();
         if (_hasFocus == hasFocus || _engine?.ActiveScene is null)
         {
             _hasFocus = hasFocus;
