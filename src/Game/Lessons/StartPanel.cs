@@ -15,8 +15,8 @@ namespace Crayonbox.Game.Lessons;
 public static class StartPanel
 {
     private const float SwatchSize = 230f;
-    private const float SwatchStep = 290f;
-    private const float GridLeft = -1000f;
+    private const float SwatchStep = 310f;
+    private const float GridLeft = -1060f;
     private static readonly float[] RowY = [40f, -330f];
 
     public static SceneObject Build(MenuContext context, SceneObject root, gamemanager manager)
@@ -64,7 +64,7 @@ public static class StartPanel
         button.Owner.AddComponent<Outline>(o => o.EffectDistance = new Vector2(4f, 4f));
         var gloss = kit.Picture(button.Owner, "Gloss", new Vector2(-50f, 55f), new Vector2(70f, 46f), kit.Resources.LoadSprite(ResourcePaths.Lessons.RoundTint), new Color(1f, 1f, 1f, 0.35f));
         gloss.RaycastTarget = false;
-        LessonWidgets.Localised(kit, button.Owner, "Name", LessonTexts.ColourNames[index], 44f, new Vector2(0f, -SwatchSize / 2f - 34f), new Vector2(SwatchStep, 60f));
+        LessonWidgets.Localised(kit, button.Owner, "Name", LessonTexts.ColourNames[index], 40f, new Vector2(0f, -SwatchSize / 2f - 34f), new Vector2(SwatchStep, 60f));
         var socket = kit.Picture(button.Owner, "Socket", new Vector2(80f, 80f), new Vector2(96f, 96f), kit.Resources.LoadSprite(ResourcePaths.Lessons.RoundTint), Theme.Chrome);
         socket.RaycastTarget = false;
         var preselected = index < 3;
