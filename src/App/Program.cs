@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Crayonbox.Engine;
 using Crayonbox.Engine.Desktop;
 using Crayonbox.Engine.Diagnostics;
@@ -78,6 +79,13 @@ internal static class Program
             LayoutDumper.Install(engine, Path.Combine(folder.Path, LayoutDumper.FileName));
         }
 
+        // A session ending or a `kill` asks politely: close as the window's close button would, so that an
+        // unsaved picture is stored first.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            engine.MainThread.Post(engine.RequestQuit);
+        });
         host.Run(engine, 0);
     }
 }
