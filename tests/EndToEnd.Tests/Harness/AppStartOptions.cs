@@ -11,4 +11,10 @@ internal sealed record AppStartOptions
     public IReadOnlyDictionary<string, string> Environment { get; init; } = new Dictionary<string, string>();
 
     public IReadOnlyList<string> ExtraArguments { get; init; } = [];
+
+    /// <summary>
+    /// A family that has been here before: the store already says the onboarding and the screensaver are done
+    /// and holds the language, so the app opens straight on the hub.
+    /// </summary>
+    public bool ReturningFamily { get; init; }
 }

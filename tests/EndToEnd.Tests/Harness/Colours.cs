@@ -14,5 +14,14 @@ internal static class Colours
         Byte(top.B * top.A + below.B * (1f - top.A)),
         255);
 
+    /// <summary>
+    /// White chrome as it reaches the screen: the game's chrome is slightly translucent, so it shows a trace of
+    /// whatever lies below, but every channel stays near full.
+    /// </summary>
+    public static bool IsChrome(Color32 pixel) => Math.Min(pixel.R, Math.Min(pixel.G, pixel.B)) >= 228;
+
+    /// <summary>The distance between two colours, the largest channel difference.</summary>
+    public static int Distance(Color32 a, Color32 b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+
     private static byte Byte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
 }

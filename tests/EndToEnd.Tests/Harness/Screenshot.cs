@@ -68,6 +68,24 @@ internal sealed class Screenshot
         return false;
     }
 
+    /// <summary>True when some pixel within <paramref name="radius"/> window pixels of the point passes the check.</summary>
+    public bool Shows(Vector2 reference, Func<Color32, bool> check, int radius = 1)
+    {
+        var (x, y) = _window.ToWindow(reference);
+        for (var dy = -radius; dy <= radius; dy++)
+        {
+            for (var dx = -radius; dx <= radius; dx++)
+            {
+                if (check(Pixel(_window.X + x + dx, _window.Y + y + dy)))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>How many pixels of a reference rectangle differ from another screenshot by more than the tolerance.</summary>
     public int CountDifferences(Screenshot other, Vector2 min, Vector2 max, int tolerance = 24)
     {

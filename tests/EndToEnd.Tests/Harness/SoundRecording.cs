@@ -83,6 +83,27 @@ internal sealed class SoundRecording
         return null;
     }
 
+    /// <summary>The loudness (RMS of both channels, 0..1) of consecutive windows from a frame position on.</summary>
+    public float[] Envelope(long fromFrame, int windows, int windowFrames)
+    {
+        var samples = Samples();
+        var envelope = new float[windows];
+        for (var w = 0; w < windows; w++)
+        {
+            var first = (fromFrame + (long)w * windowFrames) * Channels;
+            var last = Math.Min(first + (long)windowFrames * Channels, samples.Length);
+            double sum = 0;
+            for (var i = first; i < last; i++)
+            {
+                sum += samples[i] / 32768.0 * (samples[i] / 32768.0);
+            }
+
+            envelope[w] = last > first ? (float)Math.Sqrt(sum / (last - first)) : 0f;
+        }
+
+        return envelope;
+    }
+
     public static double Seconds(long frames) => frames / (double)SampleRate;
 
     public static long Frames(double seconds) => (long)(seconds * SampleRate);

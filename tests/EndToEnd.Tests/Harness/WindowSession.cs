@@ -17,7 +17,10 @@ internal sealed class WindowSession : IDisposable
     private static readonly TimeSpan StartWait = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan ScreenWait = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(100);
-    private const string HoldSeconds = "0.08";
+    // The app reads the mouse and keyboard state once a frame, and a software-GL frame on a busy machine can take
+    // longer than a tenth of a second: a shorter press may begin and end between two frames and never be seen.
+    private const string HoldSeconds = "0.15";
+    private const string KeyHoldSeconds = "0.25";
     private const string MoveSeconds = "0.03";
 
     private readonly ITestOutputHelper _output;
@@ -128,6 +131,22 @@ internal sealed class WindowSession : IDisposable
         Xdotool("mousemove", "--window", Id, Text(x), Text(y), "mousedown", "1", "sleep", HoldSeconds, "mouseup", "1");
     }
 
+    /// <summary>Real clicks at each point in turn, in one go (many taps without a tool start for each).</summary>
+    public void ClickAll(IEnumerable<Vector2> references)
+    {
+        var arguments = new List<string>();
+        foreach (var reference in references)
+        {
+            var (x, y) = Geometry.ToWindow(reference);
+            arguments.AddRange(["mousemove", "--window", Id, Text(x), Text(y), "mousedown", "1", "sleep", HoldSeconds, "mouseup", "1", "sleep", HoldSeconds]);
+        }
+
+        if (arguments.Count > 0)
+        {
+            Xdotool([.. arguments]);
+        }
+    }
+
     /// <summary>A real drag: press at one point, move there in steps, release.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 8)
     {
@@ -144,7 +163,7 @@ internal sealed class WindowSession : IDisposable
     }
 
     /// <summary>A real key press on the focused window ("Escape", "F11"), held long enough for a frame to see it.</summary>
-    public void Key(string key) => Xdotool("keydown", key, "sleep", HoldSeconds, "keyup", key);
+    public void Key(string key) => Xdotool("keydown", key, "sleep", KeyHoldSeconds, "keyup", key);
 
     /// <summary>
     /// Screenshots until one satisfies the check (the window may not have presented the newest frame yet),
@@ -227,7 +246,13 @@ internal sealed class WindowSession : IDisposable
     private void Launch(AppStartOptions? options = null)
     {
         File.Delete(Path.Combine(_folder.Path, AppProcess.LayoutFileName));
-        App = AppProcess.Start(Display.Name, _folder.Path, options ?? _options);
+        options ??= _options;
+        if (options.ReturningFamily && !File.Exists(Path.Combine(_folder.Path, AppProcess.SettingsFileName)))
+        {
+            StoredSettings.SeedReturningFamily(_folder.Path, options.Language);
+        }
+
+        App = AppProcess.Start(Display.Name, _folder.Path, options);
         Window = FindWindow();
         Xdotool("windowfocus", "--sync", Id);
         var geometry = SystemTools.Run("xdotool", ["getwindowgeometry", "--shell", Id], Display.Name);

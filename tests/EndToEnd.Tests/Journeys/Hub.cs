@@ -13,7 +13,13 @@ internal static class Hub
 
     /// <summary>Waits until the hub shows with nothing over it (a screensaver plays for a few seconds after a start).</summary>
     public static Layout Reach(WindowSession session) =>
-        session.WaitUntil(l => l.Has(GameButton(0)) && !Covers.Any(l.Has), "the hub with nothing over it", TimeSpan.FromSeconds(30));
+        session.WaitUntil(ShowsUncovered, "the hub with nothing over it", TimeSpan.FromSeconds(30));
+
+    /// <summary>True when the hub shows with nothing over it.</summary>
+    public static bool ShowsUncovered(Layout layout) => layout.Has(GameButton(0)) && !Covered(layout);
+
+    /// <summary>True while the onboarding, the screensaver or the exit panel lies over everything.</summary>
+    public static bool Covered(Layout layout) => Covers.Any(layout.Has);
 
     /// <summary>
     /// Opens a game from the hub and gives its screen's root; skips, naming the game, while the game's builder

@@ -59,9 +59,10 @@ public sealed class WindowMonkeyTests(ITestOutputHelper output)
                     break;
             }
         }
-        catch (InvalidOperationException) when (session.App.HasExited)
+        catch (InvalidOperationException) when (session.App.WaitForExit(TimeSpan.FromSeconds(10)))
         {
-            // xdotool fails when the window went away under it; the caller looks at how the app ended.
+            // xdotool fails when the window went away under it, which may be a moment before the process ends;
+            // the caller looks at how the app ended.
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Crayonbox.EndToEnd.Tests.Harness;
-using Crayonbox.Engine.Rendering;
 using Xunit.Abstractions;
 
 namespace Crayonbox.EndToEnd.Tests.Journeys;
@@ -9,7 +8,6 @@ namespace Crayonbox.EndToEnd.Tests.Journeys;
 public sealed class WindowTests(ITestOutputHelper output)
 {
     private static readonly AppStartOptions English = new() { Language = "en" };
-    private static readonly Color32 Chrome = new(250, 252, 254, 255);
 
     [SkippableFact]
     public void The_window_opens_on_the_hub_at_its_full_size_and_closes_cleanly_with_its_close_button()
@@ -17,10 +15,16 @@ public sealed class WindowTests(ITestOutputHelper output)
         using var session = WindowSession.Start(output, English);
         var layout = Hub.Reach(session);
 
-        // Each game's button is white chrome just inside its corner, across the whole window: a picture drawn at
-        // the wrong size or place misses some of them.
-        var corners = Enumerable.Range(0, 5).Select(game => layout.Find(Hub.GameButton(game))!.Min + new Vector2(70f, 70f)).ToArray();
-        session.ScreenshotWhen(screen => corners.All(c => screen.Shows(c, Chrome, tolerance: 16)), "the five game buttons");
+        // Each game's button is white chrome just inside its left and right edges, beside its icon and above its
+        // label, across the whole window: a picture drawn at the wrong size or place misses some of them, and the
+        // sky between the buttons is not chrome.
+        var edges = Enumerable.Range(0, 5).Select(game => layout.Find(Hub.GameButton(game))!)
+            .SelectMany(b => new[] { new Vector2(b.Min.X + 30f, b.Center.Y), new Vector2(b.Max.X - 30f, b.Center.Y) })
+            .ToArray();
+        var gap = (layout.Find(Hub.GameButton(0))!.Max + layout.Find(Hub.GameButton(1))!.Min) / 2f;
+        session.ScreenshotWhen(
+            screen => edges.All(e => screen.Shows(e, Colours.IsChrome)) && !screen.Shows(new Vector2(gap.X, layout.Find(Hub.GameButton(0))!.Center.Y), Colours.IsChrome),
+            "the five game buttons on the sky");
 
         session.CloseWindow();
         session.WaitForExit();
@@ -35,8 +39,16 @@ public sealed class WindowTests(ITestOutputHelper output)
         Hub.Reach(session);
 
         session.Key("Escape");
-        var panel = session.WaitFor("Pn_Exit").Find("Pn_Exit/Card")!;
-        session.ScreenshotWhen(screen => screen.Shows(panel.Center + new Vector2(0f, -420f), Chrome, tolerance: 16), "the exit card");
+        var layout = session.WaitFor("Pn_Exit");
+        var leave = layout.Find("Pn_Exit/Card/Leave")!;
+
+        // The card's chrome beside its buttons, over a screen dimmed around it: the hub's first button is chrome
+        // no more.
+        var besideButtons = new Vector2(leave.Min.X - 40f, leave.Center.Y);
+        var dimmedButton = layout.Find(Hub.GameButton(0))!;
+        session.ScreenshotWhen(
+            screen => screen.Shows(besideButtons, Colours.IsChrome) && !screen.Shows(new Vector2(dimmedButton.Min.X + 30f, dimmedButton.Center.Y), Colours.IsChrome),
+            "the exit card over the dimmed hub");
 
         session.Tap("Pn_Exit/Card/Close");
         Hub.Reach(session);

@@ -1,0 +1,40 @@
+using Crayonbox.EndToEnd.Tests.Harness;
+using Crayonbox.Game.Colours;
+using Xunit.Abstractions;
+
+namespace Crayonbox.EndToEnd.Tests.Journeys;
+
+/// <summary>The colouring book as a child uses it: a picture coloured, back to the gallery, and there again the next day.</summary>
+public sealed class ColouringJourneyTests(ITestOutputHelper output)
+{
+    private const int Tolerance = 24;
+
+    [SkippableFact]
+    public void A_picture_coloured_with_two_taps_shows_on_its_gallery_tile_and_is_still_there_after_a_restart()
+    {
+        var blue = ColourCatalogue.All.Single(c => c.EnglishName == "blue");
+        var shown = Colours.Opaque(blue.LessonTint);
+        using var session = WindowSession.Start(output, Families.ReturningInEnglish);
+        Hub.Reach(session);
+        var gallery = ColouringBook.ReachGallery(session);
+        var tile = ColouringBook.TileCentre(gallery);
+        session.ScreenshotWhen(screen => screen.Shows(tile, Colours.IsChrome), "the uncoloured picture on its tile");
+
+        ColouringBook.OpenPicture(session);
+        var painted = ColouringBook.Paint(session, blue);
+        session.ScreenshotWhen(screen => screen.Shows(painted, shown, Tolerance), "the apple painted blue");
+
+        session.Tap(ColouringBook.Return);
+        gallery = session.WaitFor(ColouringBook.Tile);
+        session.ScreenshotWhen(screen => screen.Shows(ColouringBook.TileCentre(gallery), shown, Tolerance), "the blue apple on its tile");
+        session.AssertNoErrors();
+
+        session.CloseWindow();
+        session.WaitForExit();
+        Assert.Equal(0, session.App.ExitCode);
+        session.Restart();
+        gallery = ColouringBook.ReachGallery(session);
+        session.ScreenshotWhen(screen => screen.Shows(ColouringBook.TileCentre(gallery), shown, Tolerance), "the blue apple on its tile after a restart");
+        session.AssertNoErrors();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using System.Text.Json;
+using Crayonbox.EndToEnd.Tests.Harness;
+using Crayonbox.Game.Matching;
+using Xunit.Abstractions;
+
+namespace Crayonbox.EndToEnd.Tests.Journeys;
+
+/// <summary>A matching level as a child paints it: every cell in its model's colour, then the level's check mark.</summary>
+public sealed class MatchingJourneyTests(ITestOutputHelper output)
+{
+    private const string List = "MatcherScreens/LevelList";
+    private const string Game = "MatcherScreens/Game";
+
+    // The cells' rounded sprite is shaded a little.
+    private const int CellTolerance = 24;
+
+    [SkippableFact]
+    public void A_matching_level_painted_to_completion_gets_its_check_mark()
+    {
+        var level = LevelCells(1);
+        using var session = WindowSession.Start(output, Families.ReturningInEnglish);
+        Hub.Reach(session);
+        session.Tap(Hub.GameButton(2));
+        var list = session.WaitFor(List + "/Level1/Checkmark");
+        var mark = list.Find(List + "/Level1/Checkmark")!;
+        var otherMark = list.Find(List + "/Level2/Checkmark")!;
+        var before = session.Screenshot();
+
+        session.Tap(List + "/Level1");
+        var game = session.WaitFor(Game + "/Grid/Image (1)");
+        var red = Colours.Opaque(MatcherPalette.Colours[MatcherPalette.Names.ToList().IndexOf("red")]);
+        var white = Colours.Opaque(MatcherPalette.Colours[MatcherPalette.White]);
+        Vector2 Cell(string n) => game.Find($"{Game}/Grid/Image ({n})")!.Center;
+        Paint(session, game, "red", level["red"]);
+
+        // What the child painted is on screen, in the palette's colour; the untouched cells stay white.
+        session.ScreenshotWhen(screen => level["red"].All(n => screen.Shows(Cell(n), red, CellTolerance)) && level["white"].All(n => screen.Shows(Cell(n), white, CellTolerance)), "the red cells painted");
+        Paint(session, game, "pink", level["pink"]);
+
+        // The finished level closes by itself and its button wears a check mark; the next level's stays bare.
+        session.WaitUntil(l => !l.Has(Game), "the play area closing after the win", TimeSpan.FromSeconds(10));
+        var after = session.ScreenshotWhen(screen => screen.CountDifferences(before, mark.Min, mark.Max) > 200, "the check mark on level 1");
+        Assert.Equal(0, after.CountDifferences(before, otherMark.Min, otherMark.Max));
+        session.AssertNoErrors();
+    }
+
+    private static void Paint(WindowSession session, Layout game, string colour, IEnumerable<string> cells)
+    {
+        session.Tap($"{Game}/Swatch {colour}");
+        session.ClickAll(cells.Select(n => game.Find($"{Game}/Grid/Image ({n})")!.Center));
+    }
+
+    /// <summary>The cell numbers of each colour of a packaged level, as its data file lists them.</summary>
+    private static Dictionary<string, List<string>> LevelCells(int id)
+    {
+        var path = Path.Combine(RepositoryFolders.Root, "content", "Resources", "levels", $"{id}.json");
+        using var document = JsonDocument.Parse(File.ReadAllText(path));
+        return MatcherPalette.Names.ToDictionary(
+            name => name,
+            name => document.RootElement.GetProperty(name).EnumerateArray().Select(e => e.GetString()!).ToList());
+    }
+}
