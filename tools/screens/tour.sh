@@ -173,13 +173,12 @@ finish_check() {
 paint_level() {
     local level=$1 limit=$2
     local game='MenuCanvas/MatcherScreens/Game'
-    python3 - "$REPO/content/Resources/levels/$level.json" <<'PY' | head -n "$limit" >"$WORK/cells"
+    python3 - "$REPO/content/Resources/levels/$level.json" "$limit" >"$WORK/cells" <<'PY'
 import json, sys
 level = json.load(open(sys.argv[1]))
-for colour, cells in level.items():
-    if isinstance(cells, list):
-        for cell in cells:
-            print(colour, cell)
+pairs = [(colour, cell) for colour, cells in level.items() if isinstance(cells, list) for cell in cells]
+for colour, cell in pairs[:int(sys.argv[2])]:
+    print(colour, cell)
 PY
     local current=""
     while read -r colour cell; do
