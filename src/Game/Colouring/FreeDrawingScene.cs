@@ -23,7 +23,7 @@ public static class FreeDrawingScene
         var layout = new ColouringLayout(scene, "FreeDrawingSceneCanvas");
         var resources = layout.Resources;
         layout.AddSoundPlayer();
-        var area = layout.Kit.Node(layout.Canvas, "CanvasArea", new Vector2(140f, 0f), new Vector2(1640f, 1320f));
+        var area = layout.Kit.Node(layout.Canvas, "CanvasArea", new Vector2(120f, 0f), new Vector2(1520f, 1320f));
         var canvas = layout.Kit.Fill(area, "DrawingCanvas");
         canvas.AddComponent<Image>(i => i.Sprite = new Sprite(BlankCanvas()));
         // Pen widths count in steps of a toddler's finger stroke on the 1280-pixel canvas, not in single pixels.

@@ -34,6 +34,7 @@ public static class GalleryScreen
         });
         var pictures = CountPictures(context);
         var scroll = AddTileGrid(context, root, pictures);
+        AddCurtains(context.Kit, root, scroll.Owner);
         AddHeader(context, root, pictures, scroll);
         context.Scene.Add(MusicPlayer());
         root.SetActive(false);
@@ -85,16 +86,36 @@ public static class GalleryScreen
         return viewport.AddComponent<ScrollView>(s => s.Content = content);
     }
 
+    /// <summary>
+    /// Strips of the background over the tiles that have scrolled out of the viewport, so the rows end cleanly at
+    /// its edges instead of running under the page arrows and off the screen. Taps pass through them.
+    /// </summary>
+    private static void AddCurtains(UiKit kit, SceneObject root, SceneObject viewport)
+    {
+        var rect = viewport.Rect!;
+        var width = (Camera.ReferenceWidth - rect.SizeDelta.X) / 2f;
+        var height = rect.SizeDelta.Y + 2f * Theme.TargetSpacing;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var x = side * (rect.SizeDelta.X / 2f + width / 2f);
+            var curtain = kit.Picture(root, side < 0f ? "CurtainLeft" : "CurtainRight", new Vector2(x, rect.AnchoredPosition.Y), new Vector2(width, height), null, Theme.Mint);
+            curtain.RaycastTarget = false;
+        }
+    }
+
     private static void AddHeader(MenuContext context, SceneObject root, int pictures, ScrollView scroll)
     {
         var kit = context.Kit;
         var top = Camera.ReferenceHeight / 2f - Theme.SafeMargin - Theme.MinTarget / 2f;
         var left = -Camera.ReferenceWidth / 2f + Theme.SafeMargin + Theme.MinTarget / 2f;
-        kit.Button(root, "Home", new Vector2(left, top), new Vector2(Theme.MinTarget, Theme.MinTarget), context.Resources.LoadSprite(ResourcePaths.Colouring.Home), () =>
+        // Drawn like the hub's corner button, which lies exactly over it, so the corner shows one home button.
+        var home = kit.Button(root, "Home", new Vector2(left, top), new Vector2(Theme.MinTarget, Theme.MinTarget), context.Resources.LoadSprite(ResourcePaths.Colouring.RoundButton), () =>
         {
             root.SetActive(false);
             context.Hub?.SetActive(true);
         });
+        var icon = Theme.MinTarget * 0.58f;
+        kit.Picture(home.Owner, "Icon", Vector2.Zero, new Vector2(icon, icon), context.Resources.LoadSprite(ResourcePaths.Colouring.Home)).RaycastTarget = false;
         var counter = kit.Panel(root, "Counter", new Vector2(0f, top), new Vector2(1500f, Theme.MinTarget));
         var count = kit.Label(counter, "Count", "", Theme.ButtonLabelSize, new Vector2(-520f, 0f), new Vector2(400f, 160f));
         count.Bold = true;

@@ -134,8 +134,9 @@ public static class LessonPanel
 
     private static TextBase ScoreLine(UiKit kit, SceneObject layer, string name, string text, float x)
     {
-        var pill = kit.Panel(layer, name + "Panel", new Vector2(x, -560f), new Vector2(1140f, 150f));
-        var label = kit.Label(pill, name, text, 60f, Vector2.Zero, new Vector2(1080f, 130f));
+        // Sized so the longest line ("Ошиблись. Правильных ответов N") stays on one line inside its plate.
+        var pill = kit.Panel(layer, name + "Panel", new Vector2(x, -560f), new Vector2(1160f, 150f));
+        var label = kit.Label(pill, name, text, 54f, Vector2.Zero, new Vector2(1080f, 120f));
         label.RaycastTarget = false;
         return label;
     }

@@ -120,8 +120,8 @@ public static class MatcherScreens
         kit.Button(game, "Back", new Vector2(170f, -170f), new Vector2(Theme.MinTarget), kit.Resources.LoadSprite(ResourcePaths.Matching.Back), () => game.SetActive(false), anchor: TopLeft);
         var grid = levels.FirstOrDefault(l => l is not null)?.Grid ?? LevelGrid.Default;
         var cells = BuildGrid(context, game, grid);
-        kit.Panel(game, "ModelFrame", new Vector2(372f, 380f), new Vector2(600f));
-        var model = kit.Picture(game, "Model", new Vector2(372f, 380f), new Vector2(540f), null);
+        kit.Panel(game, "ModelFrame", new Vector2(372f, 350f), new Vector2(600f));
+        var model = kit.Picture(game, "Model", new Vector2(372f, 350f), new Vector2(520f), null);
         model.PreserveAspect = true;
         var number = kit.Node(game, "LevelNumber", new Vector2(372f, -10f), new Vector2(400f, 160f));
         var numberLabel = number.AddComponent<RichTextLabel>(t =>
@@ -186,12 +186,13 @@ public static class MatcherScreens
     /// <summary>Two columns of five swatches, white to black, row by row.</summary>
     private static Button[] BuildPalette(UiKit kit, SceneObject game)
     {
-        kit.Panel(game, "PaletteBed", new Vector2(988f, 0f), new Vector2(500f, 1300f), PaletteBed);
+        // Swatches a full target spacing apart, the bed a little wider than the two columns.
+        kit.Panel(game, "PaletteBed", new Vector2(980f, 0f), new Vector2(540f, 1320f), PaletteBed);
         var sprite = kit.Resources.LoadSprite(ResourcePaths.Matching.Swatch);
         var buttons = new Button[MatcherPalette.Colours.Count];
         for (var colour = 0; colour < buttons.Length; colour++)
         {
-            var position = new Vector2(colour % 2 == 0 ? 866f : 1110f, 488f - colour / 2 * 244f);
+            var position = new Vector2(colour % 2 == 0 ? 850f : 1110f, 520f - colour / 2 * 260f);
             buttons[colour] = kit.Button(game, "Swatch " + MatcherPalette.Names[colour], position, new Vector2(Theme.MinTarget), sprite, tint: MatcherPalette.Colours[colour]);
         }
 

@@ -17,6 +17,9 @@ public sealed class UiKit(ResourceLoader resources)
     /// <summary>The rounded rectangle used for panels and chrome buttons (plain when the picture is missing).</summary>
     public Sprite? Rounded => Resources.LoadSprite(ResourcePaths.Ui.Panel);
 
+    /// <summary>The rounded rectangle shaped for a panel of <paramref name="size"/>, its corners kept round.</summary>
+    public Sprite? RoundedFor(Vector2 size) => PanelShapes.For(Rounded, size);
+
     public SceneObject Node(SceneObject parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null)
     {
         var node = new SceneObject(name, isUi: true);
@@ -53,7 +56,7 @@ public sealed class UiKit(ResourceLoader resources)
         var node = Node(parent, name, position, size, anchor);
         node.AddComponent<Image>(i =>
         {
-            i.Sprite = Rounded;
+            i.Sprite = RoundedFor(size);
             i.Color = colour ?? Theme.Chrome;
         });
         return node;
@@ -63,9 +66,10 @@ public sealed class UiKit(ResourceLoader resources)
     public Button Button(SceneObject parent, string name, Vector2 position, Vector2 size, Sprite? sprite, Action? onTap = null, Color? tint = null, Vector2? anchor = null)
     {
         var node = Node(parent, name, position, size, anchor);
+        var rounded = Rounded;
         node.AddComponent<Image>(i =>
         {
-            i.Sprite = sprite ?? Rounded;
+            i.Sprite = sprite is null || ReferenceEquals(sprite, rounded) ? PanelShapes.For(rounded, size) : sprite;
             i.Color = tint ?? Color.White;
         });
         var button = node.AddComponent<Button>();
