@@ -256,9 +256,9 @@ tour_language() {
     drag_ref 900 900 1400 300 1900 900
     shot 17-free-drawing
     tap 'FreeDrawingSceneCanvas/Return' 3
-    wait_for 'MenuCanvas/GalleryScreen/ButHomeHub'
+    wait_for 'MenuCanvas/GalleryScreen/Home'
     shot 18-gallery-drawing
-    tap 'MenuCanvas/GalleryScreen/ButHomeHub' 1.2
+    tap 'MenuCanvas/GalleryScreen/Home' 1.2
 
     # Matching levels: the list, a level half painted with hints, a completed level.
     tap 'MenuCanvas/Hub/Game2' 1.5
@@ -274,18 +274,18 @@ tour_language() {
     shot 21-level-complete
     sleep 2
     shot 22-level-after
-    tap 'MenuCanvas/MatcherScreens/ButHomeHub' 1.2
+    tap 'MenuCanvas/MatcherScreens/LevelList/Home' 1.2
 
     # Colour keys and the tap toy.
     tap 'MenuCanvas/Hub/Game3' 1.5
     tap 'MenuCanvas/ColourKeysScreen/Keys/Key green' 0.2
     tap 'MenuCanvas/ColourKeysScreen/Keys/Key pink' 0.4
     shot 23-colour-keys
-    tap 'MenuCanvas/ColourKeysScreen/ButHomeHub' 1.2
+    tap 'MenuCanvas/ColourKeysScreen/Home' 1.2
     tap 'MenuCanvas/Hub/Game4' 1.5
     for point in "700 900" "1300 600" "1900 1000" "1100 300" "2000 400"; do click_ref $point 0.3; done
     shot 24-tap-toy
-    tap 'MenuCanvas/TapToyScreen/ButHomeHub' 1.2
+    tap 'MenuCanvas/TapToyScreen/Home' 1.2
 
     # The exit panel (Escape is the back key).
     focus

@@ -108,7 +108,6 @@ public static class GalleryScreen
         var kit = context.Kit;
         var top = Camera.ReferenceHeight / 2f - Theme.SafeMargin - Theme.MinTarget / 2f;
         var left = -Camera.ReferenceWidth / 2f + Theme.SafeMargin + Theme.MinTarget / 2f;
-        // Drawn like the hub's corner button, which lies exactly over it, so the corner shows one home button.
         var home = kit.Button(root, "Home", new Vector2(left, top), new Vector2(Theme.MinTarget, Theme.MinTarget), context.Resources.LoadSprite(ResourcePaths.Colouring.RoundButton), () =>
         {
             root.SetActive(false);

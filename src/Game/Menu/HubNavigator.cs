@@ -10,7 +10,8 @@ namespace Crayonbox.Game.Menu;
 /// </summary>
 public sealed class HubNavigator : Component
 {
-    private const string TapSound = "ui_click";
+    /// <summary>The soft click of moving between the hub and a game.</summary>
+    public const string TapSound = "ui_click";
 
     public SceneObject Hub = null!;
 

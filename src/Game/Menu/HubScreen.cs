@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
+using Crayonbox.Engine.UI;
 using Crayonbox.Game.Lessons;
 using Crayonbox.Game.Ui;
 
@@ -49,12 +50,26 @@ public static class HubScreen
         language.Owner.AddComponent<Languages.LanguagePicture>(p => p.Manager = manager);
         for (var i = 1; i < context.Games.Count; i++)
         {
-            var root = context.Games[i];
-            LessonWidgets.CornerButton(kit, root, "ButHomeHub", ResourcePaths.Lessons.Home, () => navigator.GoHome(root));
+            GiveWayHome(kit, context.Games[i], navigator);
         }
 
         manager.PnLng?.SetAsLastSibling();
         return hub;
+    }
+
+    /// <summary>
+    /// Every game needs a visible way back to the hub. A game with a home button of its own keeps it (a second one in
+    /// the same corner would cover the game's own back button) and gets the hub's tap sound on it.
+    /// </summary>
+    private static void GiveWayHome(UiKit kit, SceneObject root, HubNavigator navigator)
+    {
+        if (root.SelfAndDescendants().FirstOrDefault(o => o.Name == "Home")?.GetComponent<Button>() is { } own)
+        {
+            own.OnClick.Bind(navigator, n => n.Manager.PlaySnd(HubNavigator.TapSound));
+            return;
+        }
+
+        LessonWidgets.CornerButton(kit, root, "ButHomeHub", ResourcePaths.Lessons.Home, () => navigator.GoHome(root));
     }
 
     private static void Tile(UiKit kit, SceneObject hub, int index, Vector2 position, Action open)

@@ -38,9 +38,11 @@ public sealed class NavigationTests
         Assert.False(hub.ActiveSelf);
         var keys = menu.Manager.Games[3];
         Assert.True(keys.ActiveSelf);
-        menu.Tap(keys.Find("ButHomeHub")!);
+        menu.Tap(keys.Find("Home")!);
         Assert.False(keys.ActiveSelf);
         Assert.True(hub.ActiveSelf);
+        Assert.Equal("ui_click", menu.Host.Played[^1].Clip);
+        Assert.DoesNotContain(menu.Manager.Games.SelectMany(g => g.SelfAndDescendants()), o => o.Name == "ButHomeHub");
     }
 
     [Fact]
