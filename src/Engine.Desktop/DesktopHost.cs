@@ -135,6 +135,7 @@ public sealed class DesktopHost : Game
 
     protected override void Update(GameTime gameTime)
     {
+        SyncBackBufferToWindow();
         var box = CurrentLetterbox();
         SdlMouseWatch.Drain(_mouse);
         _input.Update(ReadKeys(), _mouse, ReadTouches(), box);
@@ -165,7 +166,11 @@ public sealed class DesktopHost : Game
             return false;
         }
 
-        _pacer.Changed();
+        if (hash != _drawnHash)
+        {
+            _pacer.Changed();
+        }
+
         _drawnHash = hash;
         return base.BeginDraw();
     }
@@ -284,6 +289,24 @@ public sealed class DesktopHost : Game
         _window = _window with { FullScreen = _graphics.IsFullScreen };
         _window.Save(_settings);
         OnResized();
+    }
+
+    // Under load the window can reach its size after the device made its back buffer, and frames would then be
+    // drawn into a corner of the window; the back buffer follows the window instead.
+    private void SyncBackBufferToWindow()
+    {
+        var bounds = Window.ClientBounds;
+        var parameters = GraphicsDevice.PresentationParameters;
+        if (_graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0
+            || (bounds.Width == parameters.BackBufferWidth && bounds.Height == parameters.BackBufferHeight))
+        {
+            return;
+        }
+
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        RepaintForAMoment();
     }
 
     private void RepaintForAMoment() => _repaintUntil = _sinceStart.Elapsed + RepaintWindow;
