@@ -34,7 +34,7 @@ public sealed class ColouringJourneyTests(ITestOutputHelper output)
         Assert.Equal(0, session.App.ExitCode);
         session.Restart();
         gallery = ColouringBook.ReachGallery(session);
-        session.ScreenshotWhen(screen => screen.Shows(ColouringBook.TileCentre(gallery), shown, Tolerance), "the blue apple on its tile after a restart");
+        session.ScreenshotWhen(screen => screen.Shows(ColouringBook.TileCentre(gallery), shown, Tolerance), "the blue apple on its tile after a restart", TimeSpan.FromSeconds(15));
         session.AssertNoErrors();
     }
 }

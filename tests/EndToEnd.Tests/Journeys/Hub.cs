@@ -11,9 +11,24 @@ internal static class Hub
     /// <summary>The hub button of a game (0 lessons, 1 colouring book, 2 matching levels, 3 colour keys, 4 tap toy).</summary>
     public static string GameButton(int game) => $"{Root}/Game{game}";
 
-    /// <summary>Waits until the hub shows with nothing over it (a screensaver plays for a few seconds after a start).</summary>
-    public static Layout Reach(WindowSession session) =>
-        session.WaitUntil(ShowsUncovered, "the hub with nothing over it", TimeSpan.FromSeconds(30));
+    /// <summary>
+    /// Waits until the hub shows with nothing over it (a screensaver plays for a few seconds after a start), and
+    /// until the window presents at its full size: without a window manager the window can reach its size a while
+    /// after the game's first frames, which then sit in a corner of a black window.
+    /// </summary>
+    public static Layout Reach(WindowSession session)
+    {
+        var layout = session.WaitUntil(ShowsUncovered, "the hub with nothing over it", TimeSpan.FromSeconds(30));
+        session.ScreenshotWhen(PresentsAtFullSize, "the window presenting at its full size", TimeSpan.FromSeconds(15));
+        return layout;
+    }
+
+    /// <summary>True when the window's far corner shows the game, not the black of a window not yet drawn there.</summary>
+    public static bool PresentsAtFullSize(Screenshot screen)
+    {
+        var corner = screen.At(new System.Numerics.Vector2(2540f, 20f));
+        return corner.R + corner.G + corner.B > 60;
+    }
 
     /// <summary>True when the hub shows with nothing over it.</summary>
     public static bool ShowsUncovered(Layout layout) => layout.Has(GameButton(0)) && !Covered(layout);
