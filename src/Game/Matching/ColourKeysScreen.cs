@@ -62,7 +62,8 @@ public static class ColourKeysScreen
         {
             k.colorName = colour.CheckName;
             k.specifiedParticles = [Sparkles(colour.LessonTint)];
-            k.randomParticles = [Stars(colour.LessonTint, star), Fountain(colour.LessonTint)];
+            // The star picture is golden already: tinting it with the key's colour would turn a blue key's stars green.
+            k.randomParticles = [Stars(star), Fountain(colour.LessonTint)];
             k.particleSpawnPoints = spawnPoints;
             k.particleLayer = particles;
         });
@@ -79,7 +80,7 @@ public static class ColourKeysScreen
         e.StartColor = tint;
     });
 
-    private static ParticleEmitter Stars(Color tint, Sprite? star) => Template("Stars", e =>
+    private static ParticleEmitter Stars(Sprite? star) => Template("Stars", e =>
     {
         e.BurstCount = 14;
         e.Duration = 1.3f;
@@ -88,7 +89,6 @@ public static class ColourKeysScreen
         e.Size = (50f, 80f);
         e.Gravity = new Vector2(0f, -300f);
         e.Sprite = star;
-        e.StartColor = tint;
     });
 
     private static ParticleEmitter Fountain(Color tint) => Template("Fountain", e =>

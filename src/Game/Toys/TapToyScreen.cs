@@ -67,9 +67,10 @@ public static class TapToyScreen
                 e.Material = material;
                 e.BurstCount = 18;
                 e.Duration = 0.2f;
-                e.Speed = (2.5f, 5f);
-                e.Size = (0.25f, 0.45f);
-                e.Gravity = new Vector2(0f, -6f);
+                // The blot lives under the canvas, so these are reference pixels.
+                e.Speed = (250f, 500f);
+                e.Size = (25f, 45f);
+                e.Gravity = new Vector2(0f, -600f);
             });
             return template;
         }).ToList();

@@ -190,6 +190,27 @@ internal sealed class WindowSession : IDisposable
     }
 
     /// <summary>Closes the window as a person does with its close button.</summary>
+    /// <summary>
+    /// Waits until the window shows the game over its whole area. Without a window manager, Mesa's drawable can
+    /// keep the size the window was created with, so the frames show in a corner of a black window; a real
+    /// desktop resizes it at once. If that happens, the window is resized a pixel and back, as a window manager
+    /// would configure it, and the wait goes on.
+    /// </summary>
+    public Screenshot WaitUntilPresentedAtFullSize(Func<Screenshot, bool> fullSize)
+    {
+        try
+        {
+            return ScreenshotWhen(fullSize, "the window presenting at its full size", TimeSpan.FromSeconds(8));
+        }
+        catch (TimeoutException)
+        {
+            Xdotool("windowsize", Id, Text(Geometry.Width - 1), Text(Geometry.Height - 1));
+            Thread.Sleep(200);
+            Xdotool("windowsize", Id, Text(Geometry.Width), Text(Geometry.Height));
+            return ScreenshotWhen(fullSize, "the window presenting at its full size after a configure", TimeSpan.FromSeconds(15));
+        }
+    }
+
     public void CloseWindow() => X11Window.RequestClose(Display.Name, Window);
 
     /// <summary>Waits for the app to end on its own (after a close or the game's own quit).</summary>

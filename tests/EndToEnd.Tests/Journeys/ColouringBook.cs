@@ -18,7 +18,7 @@ internal static class ColouringBook
     public static Layout ReachGallery(WindowSession session)
     {
         var layout = session.WaitUntil(l => (l.Has(Tile) && !Hub.Covered(l)) || Hub.ShowsUncovered(l), "the gallery or the hub with nothing over it", TimeSpan.FromSeconds(30));
-        session.ScreenshotWhen(Hub.PresentsAtFullSize, "the window presenting at its full size", TimeSpan.FromSeconds(15));
+        session.WaitUntilPresentedAtFullSize(Hub.PresentsAtFullSize);
         if (layout.Has(Tile))
         {
             return layout;

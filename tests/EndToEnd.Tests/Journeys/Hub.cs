@@ -19,7 +19,7 @@ internal static class Hub
     public static Layout Reach(WindowSession session)
     {
         var layout = session.WaitUntil(ShowsUncovered, "the hub with nothing over it", TimeSpan.FromSeconds(30));
-        session.ScreenshotWhen(PresentsAtFullSize, "the window presenting at its full size", TimeSpan.FromSeconds(15));
+        session.WaitUntilPresentedAtFullSize(PresentsAtFullSize);
         return layout;
     }
 
