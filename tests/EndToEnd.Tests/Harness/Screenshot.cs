@@ -106,6 +106,31 @@ internal sealed class Screenshot
         return count;
     }
 
+    /// <summary>
+    /// How many pixels of a reference rectangle changed from another screenshot into that picture with the colour
+    /// laid over it at <paramref name="minimumAlpha"/> or more (particles fade as they fly), within the tolerance.
+    /// </summary>
+    public int CountTintedBy(Screenshot before, Vector2 min, Vector2 max, Color32 colour, float minimumAlpha, int tolerance = 24)
+    {
+        var (left, top) = _window.ToWindow(new Vector2(min.X, max.Y));
+        var (right, bottom) = _window.ToWindow(new Vector2(max.X, min.Y));
+        var count = 0;
+        for (var y = top; y <= bottom; y++)
+        {
+            for (var x = left; x <= right; x++)
+            {
+                var then = before.Pixel(_window.X + x, _window.Y + y);
+                var now = Pixel(_window.X + x, _window.Y + y);
+                if (!Close(now, then, tolerance) && Colours.IsOver(now, colour, then, minimumAlpha, tolerance))
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
     public static bool Close(Color32 a, Color32 b, int tolerance) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 

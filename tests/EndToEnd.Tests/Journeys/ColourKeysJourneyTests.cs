@@ -1,0 +1,60 @@
+using System.Numerics;
+using Crayonbox.EndToEnd.Tests.Harness;
+using Crayonbox.Game.Colours;
+using Xunit.Abstractions;
+
+namespace Crayonbox.EndToEnd.Tests.Journeys;
+
+/// <summary>A colour key as a child presses it: a shower of its colour, then the screen as it was.</summary>
+public sealed class ColourKeysJourneyTests(ITestOutputHelper output)
+{
+    private const string Root = "ColourKeysScreen";
+    private const string Particles = Root + "/Particles";
+
+    // Blue differs from its neighbours, the piano's body and the lilac sheet, so blue that arrives anywhere is a particle.
+    private const string Colour = "blue";
+
+    // How far the bursts reach around where they start, in reference pixels (the fastest sparkles and stars go further, but faded).
+    private const float Reach = 260f;
+
+    // The particles are soft dots that fade as they fly: a burst shows well over this many pixels of its colour at full strength.
+    private const int ParticlePixels = 40;
+    private const int Tolerance = 24;
+
+    // A young particle, not yet faded to less than half its colour.
+    private const float FadedAtMost = 0.5f;
+
+    [SkippableFact]
+    public void A_pressed_key_throws_particles_of_its_colour_that_are_gone_after_their_time()
+    {
+        var blue = Colours.Opaque(ColourCatalogue.All.Single(c => c.EnglishName == Colour).LessonTint);
+        using var session = WindowSession.Start(output, Families.ReturningInEnglish);
+        var screen = Hub.OpenGame(session, 3, Root, "the colour keys");
+        var key = screen.Find($"{Root}/Keys/Key {Colour}")!;
+        var spawns = Enumerable.Range(0, 3).Select(n => screen.Find($"{Particles}/Spawn {Colour} {n}")!.Center).ToList();
+
+        // Pressed near its top, so that the sparkles fly out over the piano's body and the sheet, not only over the key.
+        var press = new Vector2(key.Center.X, key.Max.Y - 60f);
+        var (min, max) = Around([press, .. spawns]);
+        var before = session.ScreenshotWhen(s => s.CountDifferences(session.Screenshot(), min, max) == 0, "the keys at rest");
+
+        session.Click(press);
+        session.ScreenshotWhen(s => s.CountTintedBy(before, min, max, blue, FadedAtMost, Tolerance) > ParticlePixels, "blue particles around the pressed key", TimeSpan.FromSeconds(3));
+
+        // The copies remove themselves after their emitters' main durations (a second and a half at most).
+        session.WaitUntil(l => !l.Entries.Any(IsCopy), "the particle copies gone", TimeSpan.FromSeconds(5));
+        session.ScreenshotWhen(s => s.CountDifferences(before, min, max, Tolerance) == 0, "the keys as before the press");
+        session.AssertNoErrors();
+    }
+
+    private static bool IsCopy(LayoutEntry entry) =>
+        entry.Path.Contains("/" + Particles + "/", StringComparison.Ordinal) && !entry.Name.StartsWith("Spawn ", StringComparison.Ordinal);
+
+    private static (Vector2 Min, Vector2 Max) Around(IReadOnlyList<Vector2> points)
+    {
+        var min = points.Aggregate(Vector2.Min) - new Vector2(Reach);
+        var max = points.Aggregate(Vector2.Max) + new Vector2(Reach);
+        var screen = new Vector2(WindowGeometry.ReferenceWidth - 1f, WindowGeometry.ReferenceHeight - 1f);
+        return (Vector2.Clamp(min, Vector2.Zero, screen), Vector2.Clamp(max, Vector2.Zero, screen));
+    }
+}
