@@ -22,12 +22,12 @@ public static class ExitPanelScreen
         panel.AddComponent<Image>(i => i.Color = Dim);
         panel.SetActive(false);
 
-        var card = kit.Panel(panel, "Card", Vector2.Zero, new Vector2(1600f, 1000f));
-        var title = kit.Label(card, "TextExit1", "ВЫЙТИ", Theme.TitleSize, new Vector2(0f, 340f), new Vector2(900f, 130f));
-        var leave = kit.TextButton(card, "Leave", "ПОКИНУТЬ ИГРУ", new Vector2(0f, 110f), new Vector2(1100f, 220f), colour: Theme.Sky);
-        var rate = kit.TextButton(card, "Rate", "ПОСТАВИТЬ 5 ЗВЕЗД", new Vector2(0f, -160f), new Vector2(1100f, 220f), colour: Theme.Cream);
-        var erase = kit.Button(card, "Erase", new Vector2(-580f, -340f), new Vector2(Theme.MinTarget, Theme.MinTarget), context.Resources.LoadSprite(ResourcePaths.Shell.Erase));
-        var close = kit.Button(card, "Close", new Vector2(580f, 340f), new Vector2(Theme.MinTarget, Theme.MinTarget), context.Resources.LoadSprite(ResourcePaths.Shell.Back));
+        var card = kit.Panel(panel, "Card", Vector2.Zero, new Vector2(1600f, 1080f));
+        var title = kit.Label(card, "TextExit1", "ВЫЙТИ", Theme.TitleSize, new Vector2(0f, 360f), new Vector2(900f, 130f));
+        var leave = kit.TextButton(card, "Leave", "ПОКИНУТЬ ИГРУ", new Vector2(0f, 160f), new Vector2(1100f, 220f), colour: Theme.Sky);
+        var rate = kit.TextButton(card, "Rate", "ПОСТАВИТЬ 5 ЗВЕЗД", new Vector2(0f, -100f), new Vector2(1100f, 220f), colour: Theme.Cream);
+        var erase = kit.Button(card, "Erase", new Vector2(0f, -350f), new Vector2(Theme.MinTarget, Theme.MinTarget), context.Resources.LoadSprite(ResourcePaths.Shell.Erase));
+        var close = kit.Button(card, "Close", new Vector2(560f, 300f), new Vector2(Theme.MinTarget, Theme.MinTarget), context.Resources.LoadSprite(ResourcePaths.Shell.Back));
         close.OnClick.Bind(() => panel.SetActive(false));
 
         return new ExitPanel(panel, title, Label(leave), Label(rate), leave, rate, erase, close);
