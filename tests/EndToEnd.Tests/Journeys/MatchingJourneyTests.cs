@@ -21,11 +21,14 @@ public sealed class MatchingJourneyTests(ITestOutputHelper output)
         var level = LevelCells(1);
         using var session = WindowSession.Start(output, Families.ReturningInEnglish);
         Hub.Reach(session);
+        var hub = session.Screenshot();
         session.Tap(Hub.GameButton(2));
         var list = session.WaitFor(List + "/Level1/Checkmark");
         var mark = list.Find(List + "/Level1/Checkmark")!;
         var otherMark = list.Find(List + "/Level2/Checkmark")!;
-        var before = session.Screenshot();
+
+        // The layout dump runs ahead of the screen by a frame or so: wait until the list is what the window shows.
+        var before = session.ScreenshotWhen(screen => screen.CountDifferences(hub, otherMark.Min, otherMark.Max) > 200, "the level list");
 
         session.Tap(List + "/Level1");
         var game = session.WaitFor(Game + "/Grid/Image (1)");

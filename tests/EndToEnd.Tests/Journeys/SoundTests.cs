@@ -6,7 +6,6 @@ using Xunit.Abstractions;
 namespace Crayonbox.EndToEnd.Tests.Journeys;
 
 /// <summary>Sound as a person hears it: OpenAL mixes into a file, which is read while the app runs.</summary>
-[Collection(QuietMachineCollection.Name)]
 public sealed class SoundTests(ITestOutputHelper output)
 {
     private const float Silence = 0.01f;
