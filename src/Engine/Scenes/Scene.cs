@@ -125,10 +125,22 @@ public sealed class Scene
 
     /// <summary>The first component of the type on a shown object (or any object when asked).</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false)
-        where T : class => FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+        where T : class
+    {
+        // Components poll this every tick: walk the cached component list instead of the hierarchy.
+        foreach (var component in OrderedComponents())
+        {
+            if (component is T match && (includeInactive || component.Owner.ActiveInHierarchy))
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
 
     public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false)
-        where T : class => AllObjects(includeInactive).SelectMany(o => o.GetComponents<T>());
+        where T : class => OrderedComponents().Where(c => includeInactive || c.Owner.ActiveInHierarchy).OfType<T>();
 
     /// <summary>Every object of the scene, depth first from the roots.</summary>
     public IEnumerable<SceneObject> AllObjects(bool includeInactive = true) =>
