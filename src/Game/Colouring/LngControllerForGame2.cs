@@ -12,6 +12,7 @@ public sealed class LngControllerForGame2 : Component
     private TextBase? _text;
     private loadCount? _count;
     private string? _reportedCode;
+    private Crayonbox.Game.Lessons.gamemanager? _manager;
 
     /// <summary>Rebuilds the sentence for a language code (the first of the six codes it contains).</summary>
     public void ChangeLng(string code)
@@ -71,9 +72,13 @@ public sealed class LngControllerForGame2 : Component
     {
         if (Owner.Scene is not null)
         {
-            ChangeLng(MenuLanguage.Current(this));
+            _manager = Scene.FindObjectOfType<Crayonbox.Game.Lessons.gamemanager>();
+            ChangeLng(HeldLanguage());
         }
     }
 
-    protected override void OnFixedTick() => ChangeLng(MenuLanguage.Current(this));
+    protected override void OnFixedTick() => ChangeLng(HeldLanguage());
+
+    /// <summary>The menu controller's language, looked up when shown; the stored "CurrentLng" where there is none.</summary>
+    private string HeldLanguage() => _manager?.lng ?? Settings.GetString(SettingsKeys.CurrentLng, "");
 }
