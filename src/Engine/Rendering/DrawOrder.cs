@@ -12,11 +12,20 @@ namespace Crayonbox.Engine.Rendering;
 /// </summary>
 internal static class DrawOrder
 {
+    // Collected every frame and for every pointer event: the scratch lists are kept, not made anew each time.
+    [ThreadStatic]
+    private static List<(int Order, int Index, Component Item)>? _world;
+
+    [ThreadStatic]
+    private static List<(int Order, int Index, Component Item)>? _canvases;
+
     public static void Collect(Scene scene, List<Component> into)
     {
         into.Clear();
-        var world = new List<(int Order, int Index, Component Item)>();
-        var canvases = new List<(int Order, int Index, Canvas Canvas)>();
+        var world = _world ??= [];
+        var canvases = _canvases ??= [];
+        world.Clear();
+        canvases.Clear();
         var index = 0;
         foreach (var component in scene.OrderedComponents())
         {
@@ -40,12 +49,22 @@ internal static class DrawOrder
             }
         }
 
-        into.AddRange(world.OrderBy(w => w.Order).ThenBy(w => w.Index).Select(w => w.Item));
-        foreach (var (_, _, canvas) in canvases.OrderBy(c => c.Order).ThenBy(c => c.Index))
+        // Order then index: the key is unique, so the unstable sort gives one order every time.
+        world.Sort(ByOrderThenIndex);
+        canvases.Sort(ByOrderThenIndex);
+        foreach (var (_, _, item) in world)
+        {
+            into.Add(item);
+        }
+
+        foreach (var (_, _, canvas) in canvases)
         {
             CollectCanvas(canvas.Owner, into);
         }
     }
+
+    private static int ByOrderThenIndex((int Order, int Index, Component Item) a, (int Order, int Index, Component Item) b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
 
     private static void CollectCanvas(SceneObject root, List<Component> into)
     {
