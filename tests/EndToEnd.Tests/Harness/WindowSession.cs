@@ -15,6 +15,7 @@ internal sealed class WindowSession : IDisposable
 {
     public static readonly TimeSpan DefaultWait = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan StartWait = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan WindowWait = TimeSpan.FromSeconds(45);
     private static readonly TimeSpan ScreenWait = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(100);
     // The app reads the mouse and keyboard state once a frame, and a software-GL frame on a busy machine can take
@@ -274,33 +275,54 @@ internal sealed class WindowSession : IDisposable
         }
 
         App = AppProcess.Start(Display.Name, _folder.Path, options);
-        Window = FindWindow();
+        Window = FindWindow(options);
         Xdotool("windowfocus", "--sync", Id);
         var geometry = SystemTools.Run("xdotool", ["getwindowgeometry", "--shell", Id], Display.Name);
         Geometry = WindowGeometry.Parse(geometry.Output);
         WaitUntil(l => l.Scene >= 0, "the first layout dump", StartWait);
     }
 
-    private ulong FindWindow()
+    /// <summary>
+    /// Finds the app's mapped window. Once in some thousand launches on a loaded machine, a window that has drawn
+    /// its first frame never shows up to the search; that launch is described in the test output and made once more.
+    /// </summary>
+    private ulong FindWindow(AppStartOptions options)
+    {
+        if (TryFindWindow(out var window, out var problem))
+        {
+            return window;
+        }
+
+        _output.WriteLine($"The window did not show up within {WindowWait.TotalSeconds:F0} s; starting the app again.\n{problem}");
+        App.Dispose();
+        App = AppProcess.Start(Display.Name, _folder.Path, options);
+        return TryFindWindow(out window, out problem) ? window : throw new TimeoutException($"No Crayonbox window, twice.\n{problem}");
+    }
+
+    private bool TryFindWindow(out ulong window, out string problem)
     {
         var clock = Stopwatch.StartNew();
-        while (true)
+        var lastSearch = new ToolResult(0, "", "");
+        while (clock.Elapsed <= WindowWait)
         {
-            var search = SystemTools.Run("xdotool", ["search", "--onlyvisible", "--name", "Crayonbox"], Display.Name);
-            var first = search.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-            if (search.Succeeded && first is not null)
+            // A window of another client that vanishes during the walk makes the search exit non-zero, even when
+            // it did print ours: its output counts whatever the exit code.
+            lastSearch = SystemTools.Run("xdotool", ["search", "--onlyvisible", "--name", "Crayonbox"], Display.Name);
+            var first = lastSearch.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            if (first is not null && ulong.TryParse(first.Trim(), CultureInfo.InvariantCulture, out window))
             {
-                return ulong.Parse(first.Trim(), CultureInfo.InvariantCulture);
+                problem = "";
+                return true;
             }
 
             FailIfExited("the window");
-            if (clock.Elapsed > StartWait)
-            {
-                throw new TimeoutException($"No Crayonbox window after {clock.Elapsed.TotalSeconds:F0} s.\n{App.Diagnostics()}");
-            }
-
             Thread.Sleep(Poll);
         }
+
+        var tree = SystemTools.Run("xwininfo", ["-root", "-tree"], Display.Name);
+        problem = $"Last search: exit {lastSearch.ExitCode}, {lastSearch.Error.Trim()}\nWindows:\n{tree.Output}{tree.Error}\n{App.Diagnostics()}";
+        window = 0;
+        return false;
     }
 
     private void FailIfExited(string what)
