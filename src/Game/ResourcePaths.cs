@@ -177,6 +177,7 @@ public static class ResourcePaths
         public const string Eraser = "Sprites/ui/swatch_eraser";
         public const string Swatch = "Sprites/ui/swatch";
         public const string SwatchSelected = "Sprites/ui/swatch_selected";
+        public const string SwatchRim = "Sprites/ui/swatch_rim";
         public const string SoundOn = "Sprites/ui/sound_on";
         public const string SoundOff = "Sprites/ui/sound_off";
         public const string StickersIcon = "Sprites/ui/stickers";

@@ -162,6 +162,12 @@ public sealed class ColouringLayout
             c.isWhite = isWhite;
         });
         button.OnClick.Bind(swatch.Tap);
+        if (isWhite)
+        {
+            // White paint on the white palette would be invisible without an edge of its own.
+            Kit.Picture(node, changeGameMode.RimName, Vector2.Zero, new Vector2(Target, Target), Resources.LoadSprite(ResourcePaths.Colouring.SwatchRim)).RaycastTarget = false;
+        }
+
         return swatch;
     }
 }

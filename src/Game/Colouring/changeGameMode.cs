@@ -13,6 +13,9 @@ public sealed class changeGameMode : Component
     /// <summary>Tag of the button in sticker mode.</summary>
     public const string StickerModeTag = "fill";
 
+    /// <summary>Name of the edge drawn over a swatch whose paint would not show on the palette.</summary>
+    public const string RimName = "Rim";
+
     /// <summary>The swatch images.</summary>
     public Image[] placesForSprites = [];
 
@@ -69,6 +72,7 @@ public sealed class changeGameMode : Component
             ContollActiveColor.SetOutline(place, System.Numerics.Vector2.Zero);
             place.Sprite = i < iconsForRightMenu.Length ? iconsForRightMenu[i] : place.Sprite;
             place.Owner.Tag = chooseColor.StickerTag;
+            ShowRim(place, false);
         }
     }
 
@@ -88,8 +92,12 @@ public sealed class changeGameMode : Component
             place.Color = i < colors.Length ? colors[i] : Color.White;
             place.Sprite = place.Owner.GetComponent<chooseColor>() is { isEraser: true } && i < _ownSprites.Length ? _ownSprites[i] : knob;
             place.Owner.Tag = chooseColor.ColourTag;
+            ShowRim(place, true);
         }
     }
+
+    /// <summary>The white swatch's edge belongs to the paint blob, not to the sticker icon drawn in its place.</summary>
+    private static void ShowRim(Image place, bool shown) => place.Owner.Find(RimName)?.SetActive(shown);
 
     private void ShowIcon(int index, float rotation, System.Numerics.Vector3 scale)
     {

@@ -73,8 +73,13 @@ public sealed class PaletteTests
     {
         var fixture = new PaintingFixture(addResources: AddNames).Start();
         var mode = fixture.Host.Scene.Find("Mode")!;
+        var rim = Swatch(fixture, "white").Owner.Find("Rim")!;
+        Assert.True(rim.ActiveInHierarchy);
+        Assert.All(fixture.Host.Scene.FindObjectsOfType<chooseColor>().Where(s => !s.isWhite), s => Assert.Null(s.Owner.Find("Rim")));
 
         fixture.TapNamed("Mode");
+
+        Assert.False(rim.ActiveInHierarchy);
 
         Assert.True(detectClicks.showImage);
         Assert.Equal("fill", mode.Tag);
@@ -91,6 +96,7 @@ public sealed class PaletteTests
         Assert.Equal(Color.White, detectClicks.color);
         Assert.Equal(Color.FromBytes(0, 50, 255), Swatch(fixture, "blue").Owner.GetComponent<Image>()!.Color);
         Assert.All(fixture.Host.Scene.FindObjectsOfType<chooseColor>(), s => Assert.Equal("color", s.Owner.Tag));
+        Assert.True(rim.ActiveInHierarchy);
     }
 
     [Fact]

@@ -20,6 +20,7 @@ internal static class UiKit
             ("Sprites/ui/swatch", Swatch),
             ("Sprites/ui/swatch_selected", SelectedSwatch),
             ("Sprites/ui/swatch_eraser", EraserSwatch),
+            ("Sprites/ui/swatch_rim", SwatchRim),
             ("Sprites/ui/pen_size_selected", () => PenSize(0, selected: true)),
             ("purebackground", () => Plain(256, 256)),
         };
@@ -98,6 +99,17 @@ internal static class UiKit
         using var paint = Draw.Fill(SKColors.White);
         using var path = Blob(128, 128, 104);
         canvas.DrawPath(path, paint);
+        return bitmap;
+    }
+
+    /// <summary>A soft grey edge for the blob, laid over the white swatch so that it shows on the white palette.</summary>
+    private static SKBitmap SwatchRim()
+    {
+        var bitmap = Draw.NewBitmap(256, 256);
+        using var canvas = new SKCanvas(bitmap);
+        using var path = Blob(128, 128, 100);
+        using var ring = Draw.Stroke(new SKColor(0xB8, 0xB8, 0xC4), 8);
+        canvas.DrawPath(path, ring);
         return bitmap;
     }
 
