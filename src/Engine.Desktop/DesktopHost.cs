@@ -31,6 +31,7 @@ public sealed class DesktopHost : Game
     private readonly EngineLog _log;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputTranslator _input = new();
+    private readonly KeyLatch _keys = new();
     private readonly IdlePacer _pacer = new();
     private readonly QuadBatch _batch = new();
     private readonly List<TouchSnapshot> _touches = [];
@@ -112,6 +113,7 @@ public sealed class DesktopHost : Game
         Deactivated += (_, _) => SetFocus(false);
         Exiting += (_, _) => OnClosing();
         Window.ClientSizeChanged += (_, _) => OnResized();
+        Window.KeyDown += (_, e) => _keys.Press(e.Key);
         if (!SdlMouseWatch.Install())
         {
             _log.Warning("SDL event watch unavailable: the mouse is not read.");
@@ -138,7 +140,7 @@ public sealed class DesktopHost : Game
         SyncBackBufferToWindow();
         var box = CurrentLetterbox();
         SdlMouseWatch.Drain(_mouse);
-        _input.Update(ReadKeys(), _mouse, ReadTouches(), box);
+        _input.Update(_keys.Read(Keyboard.GetState()), _mouse, ReadTouches(), box);
         foreach (var inputEvent in _input.Events)
         {
             Engine.EnqueueInput(inputEvent);
@@ -249,15 +251,6 @@ public sealed class DesktopHost : Game
         DrawListTranslator.AddRaster(_batch, raster, min, min + size, alpha);
     }
 
-    private static KeySnapshot ReadKeys()
-    {
-        var keys = Keyboard.GetState();
-        return new KeySnapshot(
-            keys.IsKeyDown(Keys.Escape),
-            keys.IsKeyDown(Keys.F11),
-            keys.IsKeyDown(Keys.Enter),
-            keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt));
-    }
 
     private List<TouchSnapshot> ReadTouches()
     {
