@@ -2,7 +2,7 @@
 # A screenshot tour of every screen of the built game, for looking at layout and text in each language.
 #
 # Needs: Xvfb, xdotool, ImageMagick (import), python3 (its sqlite3 module) and a built app
-# (`dotnet build` first; this script builds nothing).
+# (`dotnet build` first; this script builds nothing; CRAYONBOX_APP names another build's Crayonbox.dll).
 #
 # Usage: tools/screens/tour.sh OUT_DIR [LANG...]
 #   LANG is one of ru en sp phil hin pt (default: all six). Writes OUT_DIR/LANG/NN-screen.png, and
@@ -10,7 +10,7 @@
 set -euo pipefail
 
 REPO=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)
-APP="$REPO/src/App/bin/Debug/net10.0/Crayonbox.dll"
+APP="${CRAYONBOX_APP:-$REPO/src/App/bin/Debug/net10.0/Crayonbox.dll}"
 WORK=""
 XVFB_PID=""
 APP_PID=""

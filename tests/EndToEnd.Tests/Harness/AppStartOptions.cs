@@ -17,4 +17,7 @@ internal sealed record AppStartOptions
     /// and holds the language, so the app opens straight on the hub.
     /// </summary>
     public bool ReturningFamily { get; init; }
+
+    /// <summary>Runs a window manager on the display first (full screen needs one; other journeys do without).</summary>
+    public bool WithWindowManager { get; init; }
 }

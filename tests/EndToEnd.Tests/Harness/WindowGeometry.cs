@@ -24,13 +24,16 @@ internal sealed record WindowGeometry(int X, int Y, int Width, int Height)
         return (Math.Clamp((int)MathF.Floor(x), 0, Width - 1), Math.Clamp((int)MathF.Floor(y), 0, Height - 1));
     }
 
-    /// <summary>Reads the geometry from "xdotool getwindowgeometry --shell" output.</summary>
-    public static WindowGeometry Parse(string shellOutput)
+    /// <summary>
+    /// Reads the geometry from "xwininfo -id" output. Its absolute corner is right under a window manager that
+    /// frames the window, where xdotool's geometry counts the frame's offset twice.
+    /// </summary>
+    public static WindowGeometry Parse(string windowInfo)
     {
-        var values = shellOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Select(l => l.Split('=', 2))
-            .Where(p => p.Length == 2)
+        var values = windowInfo.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(l => l.Split(':', 2, StringSplitOptions.TrimEntries))
+            .Where(p => p.Length == 2 && int.TryParse(p[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
             .ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
-        return new WindowGeometry(values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+        return new WindowGeometry(values["Absolute upper-left X"], values["Absolute upper-left Y"], values["Width"], values["Height"]);
     }
 }

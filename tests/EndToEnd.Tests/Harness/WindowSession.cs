@@ -29,6 +29,7 @@ internal sealed class WindowSession : IDisposable
     private readonly AppStartOptions _options;
     private readonly string _name;
     private int _screenshots;
+    private WindowManager? _windowManager;
 
     private WindowSession(ITestOutputHelper output, VirtualDisplay display, TempFolder folder, AppStartOptions options, string name)
     {
@@ -61,6 +62,11 @@ internal sealed class WindowSession : IDisposable
         var session = new WindowSession(output, display, new TempFolder(), options ?? new AppStartOptions(), name);
         try
         {
+            if (session._options.WithWindowManager)
+            {
+                session._windowManager = WindowManager.Start(display);
+            }
+
             session.Launch();
             return session;
         }
@@ -212,6 +218,29 @@ internal sealed class WindowSession : IDisposable
         }
     }
 
+    /// <summary>Waits until the window has this size (after a switch to or from full screen) and takes it on.</summary>
+    public void WaitForWindowSize(int width, int height)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var geometry = ReadGeometry();
+            if (geometry.Width == width && geometry.Height == height)
+            {
+                Geometry = geometry;
+                return;
+            }
+
+            FailIfExited($"a window of {width}×{height}");
+            if (clock.Elapsed > DefaultWait)
+            {
+                throw new TimeoutException($"The window stayed {geometry.Width}×{geometry.Height}, not {width}×{height}.\n{App.Diagnostics()}");
+            }
+
+            Thread.Sleep(Poll);
+        }
+    }
+
     public void CloseWindow() => X11Window.RequestClose(Display.Name, Window);
 
     /// <summary>Waits for the app to end on its own (after a close or the game's own quit).</summary>
@@ -253,6 +282,7 @@ internal sealed class WindowSession : IDisposable
         }
         finally
         {
+            _windowManager?.Dispose();
             Display.Dispose();
             _folder.Dispose();
         }
@@ -277,8 +307,7 @@ internal sealed class WindowSession : IDisposable
         App = AppProcess.Start(Display.Name, _folder.Path, options);
         Window = FindWindow(options);
         Xdotool("windowfocus", "--sync", Id);
-        var geometry = SystemTools.Run("xdotool", ["getwindowgeometry", "--shell", Id], Display.Name);
-        Geometry = WindowGeometry.Parse(geometry.Output);
+        Geometry = ReadGeometry();
         WaitUntil(l => l.Scene >= 0, "the first layout dump", StartWait);
     }
 
@@ -286,6 +315,9 @@ internal sealed class WindowSession : IDisposable
     /// Finds the app's mapped window. Once in some thousand launches on a loaded machine, a window that has drawn
     /// its first frame never shows up to the search; that launch is described in the test output and made once more.
     /// </summary>
+    private WindowGeometry ReadGeometry() =>
+        WindowGeometry.Parse(SystemTools.Run("xwininfo", ["-id", Id], Display.Name).Output);
+
     private ulong FindWindow(AppStartOptions options)
     {
         if (TryFindWindow(out var window, out var problem))

@@ -15,20 +15,37 @@ public sealed class WindowTests(ITestOutputHelper output)
         using var session = WindowSession.Start(output, English);
         var layout = Hub.Reach(session);
 
-        // Each game's button is white chrome just inside its left and right edges, beside its icon and above its
-        // label, across the whole window: a picture drawn at the wrong size or place misses some of them, and the
-        // sky between the buttons is not chrome.
-        var edges = Enumerable.Range(0, 5).Select(game => layout.Find(Hub.GameButton(game))!)
-            .SelectMany(b => new[] { new Vector2(b.Min.X + 30f, b.Center.Y), new Vector2(b.Max.X - 30f, b.Center.Y) })
-            .ToArray();
-        var gap = (layout.Find(Hub.GameButton(0))!.Max + layout.Find(Hub.GameButton(1))!.Min) / 2f;
-        session.ScreenshotWhen(
-            screen => edges.All(e => screen.Shows(e, Colours.IsChrome)) && !screen.Shows(new Vector2(gap.X, layout.Find(Hub.GameButton(0))!.Center.Y), Colours.IsChrome),
-            "the five game buttons on the sky");
+        ScreenshotOfTheGameButtons(session, layout);
 
         session.CloseWindow();
         session.WaitForExit();
         Assert.Equal(0, session.App.ExitCode);
+        session.AssertNoErrors();
+    }
+
+    [SkippableFact]
+    public void F11_fills_the_screen_the_next_start_keeps_it_and_Alt_Enter_brings_the_window_back()
+    {
+        var windowed = Families.ReturningInEnglish with { WithWindowManager = true, ExtraArguments = ["--window", "960x540"] };
+        using var session = WindowSession.Start(output, windowed);
+        Hub.Reach(session);
+        Assert.Equal((960, 540), (session.Geometry.Width, session.Geometry.Height));
+
+        session.Key("F11");
+        session.WaitForWindowSize(VirtualDisplay.Width, VirtualDisplay.Height);
+        ScreenshotOfTheGameButtons(session, Hub.Reach(session));
+
+        session.CloseWindow();
+        session.WaitForExit();
+        session.Restart(windowed);
+        session.WaitForWindowSize(VirtualDisplay.Width, VirtualDisplay.Height);
+        ScreenshotOfTheGameButtons(session, Hub.Reach(session));
+        session.Tap(Hub.GameButton(1));
+        session.WaitFor(ColouringBook.Tile);
+
+        session.Key("alt+Return");
+        session.WaitForWindowSize(960, 540);
+        session.WaitUntilPresentedAtFullSize(Hub.PresentsAtFullSize);
         session.AssertNoErrors();
     }
 
@@ -58,5 +75,21 @@ public sealed class WindowTests(ITestOutputHelper output)
         session.WaitForExit();
         Assert.Equal(0, session.App.ExitCode);
         session.AssertNoErrors();
+    }
+
+    /// <summary>
+    /// Each game's button is white chrome just inside its left and right edges, beside its icon and above its
+    /// label, across the whole window: a picture drawn at the wrong size or place misses some of them, and the
+    /// sky between the buttons is not chrome.
+    /// </summary>
+    private static void ScreenshotOfTheGameButtons(WindowSession session, Layout layout)
+    {
+        var edges = Enumerable.Range(0, 5).Select(game => layout.Find(Hub.GameButton(game))!)
+            .SelectMany(b => new[] { new Vector2(b.Min.X + 30f, b.Center.Y), new Vector2(b.Max.X - 30f, b.Center.Y) })
+            .ToArray();
+        var gap = (layout.Find(Hub.GameButton(0))!.Max + layout.Find(Hub.GameButton(1))!.Min) / 2f;
+        session.ScreenshotWhen(
+            screen => edges.All(e => screen.Shows(e, Colours.IsChrome)) && !screen.Shows(new Vector2(gap.X, layout.Find(Hub.GameButton(0))!.Center.Y), Colours.IsChrome),
+            $"the five game buttons on the sky in a window of {session.Geometry.Width}×{session.Geometry.Height}");
     }
 }
