@@ -158,6 +158,10 @@ public sealed class GameEngine
         DispatchInput();
         RunFrameTicks(scene);
         scene.FlushRemovals();
+
+        // Input and frame ticks may have shown a panel whose layout has never run; it must not be drawn, hit or
+        // dumped unarranged for a frame.
+        LayoutGroup.ArrangeAll(scene);
         _renderer.NotifyViewExits(scene, Camera);
         if (_pendingSceneLoad is { } index)
         {

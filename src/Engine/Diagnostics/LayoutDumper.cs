@@ -1,5 +1,6 @@
 using Crayonbox.Engine.Components;
 using Crayonbox.Engine.Scenes;
+using Crayonbox.Engine.UI;
 
 namespace Crayonbox.Engine.Diagnostics;
 
@@ -35,6 +36,10 @@ public sealed class LayoutDumper : Component
         }
 
         _nextDump = Time.Time + IntervalSeconds;
+
+        // A panel shown earlier in this frame is arranged only at the frame's end; the dump must give the places
+        // it is drawn and tapped at, or a test taps where nothing will be.
+        LayoutGroup.ArrangeAll(Scene);
         var text = LayoutDump.Describe(Scene, Camera);
         if (text == _written)
         {
