@@ -311,13 +311,13 @@ internal sealed class WindowSession : IDisposable
         WaitUntil(l => l.Scene >= 0, "the first layout dump", StartWait);
     }
 
+    private WindowGeometry ReadGeometry() =>
+        WindowGeometry.Parse(SystemTools.Run("xwininfo", ["-id", Id], Display.Name).Output);
+
     /// <summary>
     /// Finds the app's mapped window. Once in some thousand launches on a loaded machine, a window that has drawn
     /// its first frame never shows up to the search; that launch is described in the test output and made once more.
     /// </summary>
-    private WindowGeometry ReadGeometry() =>
-        WindowGeometry.Parse(SystemTools.Run("xwininfo", ["-id", Id], Display.Name).Output);
-
     private ulong FindWindow(AppStartOptions options)
     {
         if (TryFindWindow(out var window, out var problem))
