@@ -195,6 +195,9 @@ public sealed class DesktopHost : Game
         if (!_drewOnce)
         {
             _drewOnce = true;
+            // Loading the fonts and the first scene can take longer than the repaint window; the window's
+            // drawable may only reach its full size after a few presents, so they are counted from here.
+            RepaintForAMoment();
             var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
             _log.Info($"First frame drawn {sinceLaunch.TotalMilliseconds:F0} ms after launch.");
         }

@@ -196,7 +196,6 @@ internal sealed class WindowSession : IDisposable
         }
     }
 
-    /// <summary>Closes the window as a person does with its close button.</summary>
     /// <summary>
     /// Waits until the window shows the game over its whole area. Without a window manager, Mesa's drawable can
     /// keep the size the window was created with, so the frames show in a corner of a black window; a real
@@ -241,6 +240,7 @@ internal sealed class WindowSession : IDisposable
         }
     }
 
+    /// <summary>Closes the window as a person does with its close button.</summary>
     public void CloseWindow() => X11Window.RequestClose(Display.Name, Window);
 
     /// <summary>Waits for the app to end on its own (after a close or the game's own quit).</summary>
