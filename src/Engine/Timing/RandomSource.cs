@@ -18,8 +18,15 @@ public sealed class RandomSource
         maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
 
     /// <summary>A float in min ≤ f ≤ max, both ends reachable.</summary>
-    public float Range(float minInclusive, float maxInclusive) =>
-        minInclusive + (maxInclusive - minInclusive) * Value;
+    public float Range(float minInclusive, float maxInclusive) => Between(minInclusive, maxInclusive, Value);
+
+    /// <summary>The point at <paramref name="t"/> (0 to 1) of the range, never past either end.</summary>
+    internal static float Between(float minInclusive, float maxInclusive, float t)
+    {
+        // min + span·t is rounded twice, so t = 1 can land one float step beyond max.
+        var value = minInclusive + (maxInclusive - minInclusive) * t;
+        return Math.Clamp(value, Math.Min(minInclusive, maxInclusive), Math.Max(minInclusive, maxInclusive));
+    }
 
     /// <summary>A float in 0 ≤ f ≤ 1, both ends reachable.</summary>
     public float Value => _random.Next(0, FloatSteps + 1) / (float)FloatSteps;

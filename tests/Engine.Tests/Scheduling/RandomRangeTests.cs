@@ -22,6 +22,17 @@ public class RandomRangeTests
         Assert.True(values.Min() < -7.999f && values.Max() > 7.999f);
     }
 
+    [Theory]
+    [InlineData(-4.8986197f, 5.2754922f)]
+    [InlineData(0.1f, 0.7f)]
+    [InlineData(-7.3f, 7.3f)]
+    [InlineData(3f, -2f)]
+    public void Float_range_ends_are_the_bounds_themselves(float min, float max)
+    {
+        Assert.Equal(min, RandomSource.Between(min, max, 0f));
+        Assert.Equal(max, RandomSource.Between(min, max, 1f));
+    }
+
     [Fact]
     public void The_same_seed_gives_the_same_sequence()
     {
