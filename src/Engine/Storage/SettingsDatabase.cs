@@ -70,18 +70,25 @@ internal sealed class SettingsDatabase : IDisposable
         }
     }
 
-    /// <summary>Copies every stored row into <paramref name="memory"/>.</summary>
-    public void LoadInto(MemorySettingsStore memory)
+    /// <summary>
+    /// Reads the rows of a file that cannot be opened for writing. In a read-only folder SQLite cannot make
+    /// the shared-memory index a write-ahead log needs, so the second try reads the file as it stands.
+    /// </summary>
+    public static void ReadInto(string path, MemorySettingsStore memory)
     {
-        using var command = _connection.CreateCommand();
-        command.CommandText = "SELECT key, int_value, text_value FROM settings";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        try
         {
-            var value = reader.IsDBNull(2) ? SettingValue.OfInt(reader.GetInt32(1)) : SettingValue.OfString(reader.GetString(2));
-            memory.Set(reader.GetString(0), value);
+            ReadOnlyInto(ReadOnlyConnectionString(path), memory);
+        }
+        catch (SqliteException)
+        {
+            memory.DeleteAll();
+            ReadOnlyInto(ReadOnlyConnectionString(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1"), memory);
         }
     }
+
+    /// <summary>Copies every stored row into <paramref name="memory"/>.</summary>
+    public void LoadInto(MemorySettingsStore memory) => Load(_connection, memory);
 
     public void Write(string key, SettingValue value)
     {
@@ -118,6 +125,33 @@ internal sealed class SettingsDatabase : IDisposable
 
         // Only a second running copy of the game could hold the write lock, and only for one write;
         // waiting longer than this would freeze the frame loop.
+        DefaultTimeout = 2,
+    }.ToString();
+
+    private static void Load(SqliteConnection connection, MemorySettingsStore memory)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, int_value, text_value FROM settings";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var value = reader.IsDBNull(2) ? SettingValue.OfInt(reader.GetInt32(1)) : SettingValue.OfString(reader.GetString(2));
+            memory.Set(reader.GetString(0), value);
+        }
+    }
+
+    private static void ReadOnlyInto(string connectionString, MemorySettingsStore memory)
+    {
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        Load(connection, memory);
+    }
+
+    private static string ReadOnlyConnectionString(string dataSource) => new SqliteConnectionStringBuilder
+    {
+        DataSource = dataSource,
+        Mode = SqliteOpenMode.ReadOnly,
+        Pooling = false,
         DefaultTimeout = 2,
     }.ToString();
 

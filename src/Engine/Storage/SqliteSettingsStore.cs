@@ -7,7 +7,7 @@ namespace Crayonbox.Engine.Storage;
 /// The settings store kept in one SQLite file. Every value is loaded at open and read from memory; every
 /// write and delete is on disk before the call returns, so <see cref="Flush"/> has nothing left to do.
 /// A damaged file is moved aside and the game starts with empty settings; a file that cannot be written
-/// is logged once and the store goes on in memory. None of this throws to the caller.
+/// is logged once, read if it can be, and the store goes on in memory. None of this throws to the caller.
 /// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 {
@@ -112,7 +112,23 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         {
             CloseDatabase();
             _memory.DeleteAll();
-            _log.Warning($"Settings file {FilePath} cannot be opened for writing ({e.Message}); settings are kept in memory only for this run.");
+            KeepInMemoryWhatCanBeRead(e);
+        }
+    }
+
+    // A file that cannot be written (a read-only disk, a copy of the game holding it) still holds the family's
+    // settings: read them, so this run is not mistaken for a first start, and go on in memory.
+    private void KeepInMemoryWhatCanBeRead(SqliteException writeFailure)
+    {
+        try
+        {
+            SettingsDatabase.ReadInto(FilePath, _memory);
+            _log.Warning($"Settings file {FilePath} cannot be opened for writing ({writeFailure.Message}); its settings were read and are kept in memory only for this run.");
+        }
+        catch (SqliteException e)
+        {
+            _memory.DeleteAll();
+            _log.Warning($"Settings file {FilePath} cannot be opened for writing ({writeFailure.Message}) nor read ({e.Message}); settings are kept in memory only for this run.");
         }
     }
 

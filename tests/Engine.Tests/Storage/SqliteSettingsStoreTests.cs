@@ -133,6 +133,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         {
             Skip.If(CanStillWrite(_folder.Path), "permissions are not enforced for this user (root)");
             using var store = Open();
+            Assert.Equal(5, store.GetInt("countwin"));
             ExerciseInMemory(store);
 
             Assert.False(store.IsPersistent);
@@ -143,6 +144,30 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         {
             File.SetUnixFileMode(_folder.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
+    }
+
+    [Theory]
+    [InlineData(8, "attempt to write a readonly database")]
+    [InlineData(5, "database is locked")]
+    public void AFileThatCannotBeOpenedForWritingIsStillReadAndKeptAsItWas(int errorCode, string message)
+    {
+        using (var store = Open())
+        {
+            store.SetInt("FirstStart", 1);
+            store.SetString("CurrentLng", "hin");
+        }
+
+        var before = File.ReadAllBytes(_folder.SettingsPath);
+        using (var store = new SqliteSettingsStore(_folder.SettingsPath, _log, _ => throw new SqliteException(message, errorCode)))
+        {
+            Assert.Equal(new Dictionary<string, object> { ["FirstStart"] = 1, ["CurrentLng"] = "hin" }, StoredValues.Of(store));
+            ExerciseInMemory(store);
+            Assert.False(store.IsPersistent);
+            Assert.Contains("were read", Assert.Single(_log.Lines).Message);
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(_folder.SettingsPath));
+        Assert.Empty(_folder.DamagedFiles());
     }
 
     [Fact]
