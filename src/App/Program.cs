@@ -40,11 +40,11 @@ internal static class Program
             AppStorage.ConfirmAndErase(settings, folder, Console.In, Console.Out);
         }
 
-        Run(options, folder, settings, log);
-        return 0;
+        return Run(options, folder, settings, log);
     }
 
-    private static void Run(AppOptions options, DataFolder folder, ISettingsStore settings, EngineLog log)
+    /// <summary>Runs the game until it closes; the exit code is 1 when a screenshot asked for was not written.</summary>
+    private static int Run(AppOptions options, DataFolder folder, ISettingsStore settings, EngineLog log)
     {
         DesktopHost.PrepareEnvironment();
         var hostOptions = new DesktopHostOptions
@@ -87,5 +87,6 @@ internal static class Program
             engine.MainThread.Post(engine.RequestQuit);
         });
         host.Run(engine, 0);
+        return host.ScreenshotFailed ? 1 : 0;
     }
 }

@@ -89,6 +89,9 @@ public sealed class DesktopHost : Game
     /// <summary>The sound output to give the engine.</summary>
     public OpenAlAudioDevice Audio { get; }
 
+    /// <summary>Set when a screenshot was asked for and could not be written, so the app can end with a failure.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     /// <summary>The device services to give the engine.</summary>
     public DesktopDeviceServices Device { get; }
 
@@ -358,6 +361,7 @@ public sealed class DesktopHost : Game
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             _log.Exception($"Screenshot to {path} failed", e);
+            ScreenshotFailed = true;
         }
 
         Exit();

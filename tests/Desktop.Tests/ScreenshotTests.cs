@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Crayonbox.App;
 using Crayonbox.Engine.Desktop.Text;
 using Crayonbox.Engine.Rendering;
+using Crayonbox.Engine.Storage;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
 
@@ -53,11 +54,32 @@ public sealed class ScreenshotTests(Fonts fonts, Xunit.Abstractions.ITestOutputH
         Assert.True(toShaped < toUnshaped * 0.6f, $"The Hindi line is {toShaped:F3} from shaped and {toUnshaped:F3} from unshaped text.");
     }
 
+    [SkippableFact]
+    public void A_screenshot_that_cannot_be_written_ends_the_app_with_a_failure()
+    {
+        using var display = XvfbDisplay.Start();
+        Skip.If(display.Display is null, "Neither an Xvfb binary nor a DISPLAY is available, so no window can be opened.");
+        var notAFolder = Path.Combine(_folder, "a file");
+        File.WriteAllText(notAFolder, "");
+
+        var run = RunDemo(display.Display!, Path.Combine(notAFolder, "demo.png"));
+
+        Assert.True(run.ExitCode == 1, $"Exit code {run.ExitCode}. Output: {run.Output} Errors: {run.Errors}");
+        Assert.Contains("Screenshot to", File.ReadAllText(Path.Combine(_folder, "data", DataFolder.LogFileName)));
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private SKBitmap TakeScreenshot(string display)
     {
         var png = Path.Combine(_folder, "demo.png");
+        var run = RunDemo(display, png);
+        Assert.True(File.Exists(png), $"No screenshot. Output: {run.Output} Errors: {run.Errors}");
+        return SKBitmap.Decode(png);
+    }
+
+    private (int ExitCode, string Output, string Errors) RunDemo(string display, string png)
+    {
         var app = Path.Combine(AppContext.BaseDirectory, "Crayonbox.dll");
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in new[] { app, "--demo", "--data-dir", Path.Combine(_folder, "data"), "--window", $"{WindowWidth}x{WindowHeight}", "--screenshot", png, "--after", "1.5" })
@@ -73,10 +95,10 @@ public sealed class ScreenshotTests(Fonts fonts, Xunit.Abstractions.ITestOutputH
         if (!process.WaitForExit(60_000))
         {
             process.Kill(entireProcessTree: true);
+            process.WaitForExit();
         }
 
-        Assert.True(File.Exists(png), $"No screenshot. Output: {output.Result} Errors: {errors.Result}");
-        return SKBitmap.Decode(png);
+        return (process.ExitCode, output.Result, errors.Result);
     }
 
     // The window rows of a line centred at a reference height (y up), with room for signs above and below.
