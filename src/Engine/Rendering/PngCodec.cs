@@ -6,6 +6,26 @@ namespace Crayonbox.Engine.Rendering;
 /// <summary>PNG encoding and decoding of bottom-up RGBA pixel arrays.</summary>
 public static class PngCodec
 {
+    /// <summary>Reads a picture's size from its header, without decoding its pixels.</summary>
+    public static bool TryReadSize(ReadOnlySpan<byte> png, out int width, out int height)
+    {
+        width = height = 0;
+        if (png.IsEmpty)
+        {
+            return false;
+        }
+
+        using var data = SKData.CreateCopy(png);
+        using var codec = SKCodec.Create(data);
+        if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0)
+        {
+            return false;
+        }
+
+        (width, height) = (codec.Info.Width, codec.Info.Height);
+        return true;
+    }
+
     public static bool TryDecode(ReadOnlySpan<byte> png, out int width, out int height, out Color32[] pixels)
     {
         width = height = 0;
@@ -40,7 +60,8 @@ public static class PngCodec
 
         width = info.Width;
         height = info.Height;
-        pixels = FlipRows(topDown, width, height);
+        FlipRowsInPlace(topDown, width, height);
+        pixels = topDown;
         return true;
     }
 
@@ -59,6 +80,19 @@ public static class PngCodec
         finally
         {
             handle.Free();
+        }
+    }
+
+    private static void FlipRowsInPlace(Span<Color32> pixels, int width, int height)
+    {
+        var row = new Color32[width];
+        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+        {
+            var upper = pixels.Slice(top * width, width);
+            var lower = pixels.Slice(bottom * width, width);
+            upper.CopyTo(row);
+            lower.CopyTo(upper);
+            row.CopyTo(lower);
         }
     }
 

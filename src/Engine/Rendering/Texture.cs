@@ -6,28 +6,45 @@ namespace Crayonbox.Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
-    private Color32[] _pixels;
+    private Color32[]? _pixels;
+    private Func<Color32[]>? _decode;
 
     public Texture(int width, int height, string name = "")
+        : this(width, height, name, new Color32[CheckedArea(width, height)], null)
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        Width = width;
-        Height = height;
-        Name = name;
-        _pixels = new Color32[width * height];
     }
 
     public Texture(int width, int height, Color32[] pixels, string name = "")
-        : this(width, height, name)
+        : this(width, height, name, pixels, null)
     {
-        if (pixels.Length != width * height)
+        if (pixels.Length != CheckedArea(width, height))
         {
             throw new ArgumentException("Pixel count does not match the size.", nameof(pixels));
         }
-
-        _pixels = pixels;
     }
+
+    /// <summary>
+    /// A texture whose pixels come from <paramref name="decode"/> the first time anything reads them: a scene
+    /// holds many pictures it may never show (gallery pages, video frames), and decoding them all would cost
+    /// the start-up time and the memory. <paramref name="decode"/> must give width × height pixels.
+    /// </summary>
+    internal Texture(int width, int height, Func<Color32[]> decode, string name)
+        : this(width, height, name, null, decode)
+    {
+        _ = CheckedArea(width, height);
+    }
+
+    private Texture(int width, int height, string name, Color32[]? pixels, Func<Color32[]>? decode)
+    {
+        Width = width;
+        Height = height;
+        Name = name;
+        _pixels = pixels;
+        _decode = decode;
+    }
+
+    /// <summary>False while the pixels of a texture made from a picture file have not been needed yet.</summary>
+    public bool IsDecoded => _pixels is not null;
 
     public int Width { get; private set; }
 
@@ -42,32 +59,33 @@ public sealed class Texture
     public (int First, int Last)? DirtyRows { get; private set; }
 
     /// <summary>Direct access to the pixels for fast loops; call <see cref="Apply"/> afterwards.</summary>
-    public Span<Color32> Pixels => _pixels;
+    public Span<Color32> Pixels => Data;
 
-    public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
+    public Color32[] GetPixels32() => (Color32[])Data.Clone();
 
     public void SetPixels32(ReadOnlySpan<Color32> pixels)
     {
-        if (pixels.Length != _pixels.Length)
+        if (pixels.Length != Width * Height)
         {
             throw new ArgumentException("Pixel count does not match the size.", nameof(pixels));
         }
 
-        pixels.CopyTo(_pixels);
+        _decode = null;
+        pixels.CopyTo(_pixels ??= new Color32[Width * Height]);
         MarkAllDirty();
     }
 
-    public Color32 GetPixel(int x, int y) => _pixels[x + y * Width];
+    public Color32 GetPixel(int x, int y) => Data[x + y * Width];
 
     public void SetPixel(int x, int y, Color32 color)
     {
-        _pixels[x + y * Width] = color;
+        Data[x + y * Width] = color;
         MarkRowsDirty(y, y);
     }
 
     public void Fill(Color32 color)
     {
-        Array.Fill(_pixels, color);
+        Array.Fill(Data, color);
         MarkAllDirty();
     }
 
@@ -100,11 +118,28 @@ public sealed class Texture
         Width = width;
         Height = height;
         _pixels = pixels;
+        _decode = null;
         Apply();
         return true;
     }
 
-    public byte[] EncodeToPng() => PngCodec.Encode(Width, Height, _pixels);
+    public byte[] EncodeToPng() => PngCodec.Encode(Width, Height, Data);
 
     public Texture Clone(string? name = null) => new(Width, Height, GetPixels32(), name ?? Name);
+
+    private Color32[] Data => _pixels ??= Decode();
+
+    private static int CheckedArea(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        return width * height;
+    }
+
+    private Color32[] Decode()
+    {
+        var pixels = _decode!();
+        _decode = null;
+        return pixels.Length == Width * Height ? pixels : new Color32[Width * Height];
+    }
 }

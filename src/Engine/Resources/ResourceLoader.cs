@@ -107,23 +107,39 @@ public sealed class ResourceLoader
             return null;
         }
 
+        byte[] png;
         try
         {
-            if (PngCodec.TryDecode(File.ReadAllBytes(file), out var width, out var height, out var pixels))
-            {
-                var texture = new Texture(width, height, pixels, Path.GetFileNameWithoutExtension(file));
-                texture.Apply();
-                return new Sprite(texture);
-            }
+            png = File.ReadAllBytes(file);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"Picture '{path}' could not be read: {e.Message}");
             return null;
         }
 
-        _log.Error($"Picture '{path}' is damaged and was not loaded.");
-        return null;
+        if (!PngCodec.TryReadSize(png, out var width, out var height))
+        {
+            _log.Error($"Picture '{path}' is damaged and was not loaded.");
+            return null;
+        }
+
+        var texture = new Texture(width, height, () => DecodeOrBlank(png, width, height, path), Path.GetFileNameWithoutExtension(file));
+        texture.Apply();
+        return new Sprite(texture);
+    }
+
+    // Runs when the picture is first shown or read; a file whose header is sound but whose data is not shows
+    // as a transparent picture of its size instead of taking the frame down.
+    private Color32[] DecodeOrBlank(byte[] png, int width, int height, string path)
+    {
+        if (PngCodec.TryDecode(png, out var decodedWidth, out var decodedHeight, out var pixels) && (decodedWidth, decodedHeight) == (width, height))
+        {
+            return pixels;
+        }
+
+        _log.Error($"Picture '{path}' is damaged and shows as blank.");
+        return new Color32[width * height];
     }
 
     private AudioClip? ReadClip(string path)

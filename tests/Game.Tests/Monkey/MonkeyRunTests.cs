@@ -68,14 +68,18 @@ public sealed partial class MonkeyRunTests(ITestOutputHelper output) : IDisposab
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     /// <summary>
-    /// Loads every packaged picture and sound once. The loader keeps what it loaded for the whole run by design,
-    /// so the baseline must hold the full cache: whatever grows beyond it is a leak.
+    /// Loads and decodes every packaged picture and sound once. The loader keeps what it loaded for the whole run
+    /// by design, so the baseline must hold the full cache: whatever grows beyond it is a leak.
     /// </summary>
     private static void WarmResourceCache(ResourceLoader resources)
     {
         foreach (var folder in Directory.EnumerateDirectories(RepositoryFolders.Resources).Select(Path.GetFileName))
         {
-            resources.LoadAllSprites(folder!);
+            foreach (var sprite in resources.LoadAllSprites(folder!))
+            {
+                _ = sprite.Texture.GetPixel(0, 0);
+            }
+
             foreach (var clip in resources.LoadAllClips(folder!))
             {
                 _ = clip.Pcm;
@@ -84,7 +88,7 @@ public sealed partial class MonkeyRunTests(ITestOutputHelper output) : IDisposab
 
         foreach (var file in Directory.EnumerateFiles(RepositoryFolders.Resources, "*.png"))
         {
-            resources.LoadSprite(Path.GetFileNameWithoutExtension(file));
+            _ = resources.LoadSprite(Path.GetFileNameWithoutExtension(file))?.Texture.GetPixel(0, 0);
         }
     }
 
