@@ -94,6 +94,7 @@ public static class ResourcePaths
         public const string Star = "Sprites/ui/star";
         public const string Exit = "Sprites/ui/exit";
         public const string Erase = "Sprites/ui/clear";
+        public const string Share = "Sprites/ui/share";
         public const string RedBalloon = "Sprites/shar_red";
         public const string YellowBalloon = "Sprites/shar_yellow";
         public const string BlueBalloon = "Sprites/shar_blue";

@@ -12,4 +12,5 @@ public sealed record ExitPanel(
     Button Leave,
     Button Rate,
     Button Erase,
+    Button Share,
     Button Close);

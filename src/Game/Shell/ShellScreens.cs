@@ -33,7 +33,7 @@ public static class ShellScreens
 
     /// <summary>
     /// Hands the exit panel to the menu controller, whose back key opens it and whose language change writes its
-    /// texts; leaving and rating are the controller's own operations, erasing is the parents' panel action.
+    /// texts; leaving, rating and sharing are the controller's own operations, erasing is the parents' panel action.
     /// </summary>
     private static void WireExitPanel(ExitPanel exit, gamemanager? manager)
     {
@@ -43,6 +43,9 @@ public static class ShellScreens
         {
             exit.Leave.OnClick.Bind(actions, a => a.Exit());
             exit.Rate.OnClick.Bind(actions, a => a.onOpenWeb(StoreLinks.AppPage));
+
+            // Sharing is the menu controller's own operation.
+            exit.Share.Owner.SetActive(false);
             return;
         }
 
@@ -52,6 +55,7 @@ public static class ShellScreens
         manager.TextExit3 = exit.TextExit3;
         exit.Leave.OnClick.Bind(manager, m => m.Exit());
         exit.Rate.OnClick.Bind(manager, m => m.Rate());
+        exit.Share.OnClick.Bind(manager, m => m.OnShareClicked());
     }
 
     private static void AddFloatingBalloons(MenuContext context, SceneObject hub)

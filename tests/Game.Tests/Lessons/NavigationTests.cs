@@ -78,13 +78,14 @@ public sealed class NavigationTests
     }
 
     [Fact]
-    public void Rating_opens_the_store_page_sharing_offers_the_russian_recommendation()
+    public void Rating_opens_the_store_page_sharing_from_the_exit_panel_offers_the_russian_recommendation()
     {
         var menu = MenuFixture.Start();
 
         menu.Manager.Rate();
         menu.Manager.ChangeLanguage("en");
-        menu.Manager.OnShareClicked();
+        menu.Host.BackKey();
+        menu.Tap(menu.Manager.Pn_Exit!.Find("Card/Share")!);
 
         Assert.Equal([StoreLinks.AppPage], menu.Host.Device.OpenedUrls);
         var (title, text) = Assert.Single(menu.Host.Device.Shared);

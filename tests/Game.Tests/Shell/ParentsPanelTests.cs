@@ -121,5 +121,6 @@ public class ParentsPanelTests
 
         host.Tap(run.Find("Close"));
         Assert.False(exit.ActiveSelf);
+        Assert.False(run.Find("Share").ActiveSelf);
     }
 }

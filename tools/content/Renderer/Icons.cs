@@ -20,6 +20,7 @@ internal static class Icons
             ("clear", Bin), ("eraser", c => Eraser(c, new SKRect(0, 0, Size, Size))), ("sound_on", c => Speaker(c, true)),
             ("sound_off", c => Speaker(c, false)), ("stickers", Sticker), ("fill", Brush), ("language", Globe),
             ("exit", Door), ("star", c => Star(c, Style.LessonTints[2], Ink)), ("checkmark", Tick), ("play", Play),
+            ("share", Share),
         };
         foreach (var (name, paint) in icons)
         {
@@ -217,6 +218,21 @@ internal static class Icons
         c.DrawCircle(128, 128, 96, ink);
         c.DrawOval(new SKRect(86, 32, 170, 224), ink);
         c.DrawLine(32, 128, 224, 128, ink);
+    }
+
+    // Three dots joined by two lines: the sign people know for passing something on.
+    private static void Share(SKCanvas c)
+    {
+        using var line = Draw.Stroke(Ink, 18);
+        c.DrawLine(74, 128, 182, 62, line);
+        c.DrawLine(74, 128, 182, 194, line);
+        using var dot = Draw.Fill(Style.Accent);
+        using var edge = Draw.Stroke(Ink, 10);
+        foreach (var (x, y) in new[] { (74f, 128f), (182f, 62f), (182f, 194f) })
+        {
+            c.DrawCircle(x, y, 34, dot);
+            c.DrawCircle(x, y, 34, edge);
+        }
     }
 
     private static void Door(SKCanvas c)
