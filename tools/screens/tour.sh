@@ -155,7 +155,7 @@ drag_ref() { # x0 y0 x1 y1 x2 y2: a stroke through three reference points
     sleep 0.4
 }
 
-# Taps balloons of the check board until none is left (a wrong one only shakes), at most N rounds.
+# Taps balloons of the check board until none is left (a wrong one is named and the question asked again), at most N rounds.
 finish_check() {
     local board='MenuCanvas/LessonScreens/Pn_Proverka/level_roditel3'
     for _ in $(seq 1 "$1"); do
