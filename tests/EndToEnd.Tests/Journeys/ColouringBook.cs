@@ -14,11 +14,18 @@ internal static class ColouringBook
     public const string Picture = "PaintingSceneCanvas/PictureHolder/Picture";
     public const string Return = "PaintingSceneCanvas/Return";
 
-    /// <summary>Waits for the gallery, opening it from the hub unless the app came back to it by itself.</summary>
-    public static Layout ReachGallery(WindowSession session)
+    /// <summary>
+    /// Waits for the gallery, opening it from the hub unless the app came back to it by itself. A test that
+    /// only taps (and never judges the screen) can leave out the wait for the window to present at its full size.
+    /// </summary>
+    public static Layout ReachGallery(WindowSession session, bool waitForFullSize = true)
     {
         var layout = session.WaitUntil(l => (l.Has(Tile) && !Hub.Covered(l)) || Hub.ShowsUncovered(l), "the gallery or the hub with nothing over it", TimeSpan.FromSeconds(30));
-        session.WaitUntilPresentedAtFullSize(Hub.PresentsAtFullSize);
+        if (waitForFullSize)
+        {
+            session.WaitUntilPresentedAtFullSize(Hub.PresentsAtFullSize);
+        }
+
         if (layout.Has(Tile))
         {
             return layout;

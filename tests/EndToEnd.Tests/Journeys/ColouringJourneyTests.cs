@@ -4,7 +4,10 @@ using Xunit.Abstractions;
 
 namespace Crayonbox.EndToEnd.Tests.Journeys;
 
-/// <summary>The colouring book as a child uses it: a picture coloured, back to the gallery, and there again the next day.</summary>
+/// <summary>
+/// The colouring book as a child uses it: a picture coloured, back to the gallery, and there again the next day,
+/// even when the window was closed with the picture still open.
+/// </summary>
 public sealed class ColouringJourneyTests(ITestOutputHelper output)
 {
     private const int Tolerance = 24;
@@ -35,6 +38,27 @@ public sealed class ColouringJourneyTests(ITestOutputHelper output)
         session.Restart();
         gallery = ColouringBook.ReachGallery(session);
         session.ScreenshotWhen(screen => screen.Shows(ColouringBook.TileCentre(gallery), shown, Tolerance), "the blue apple on its tile after a restart", TimeSpan.FromSeconds(15));
+        session.AssertNoErrors();
+    }
+
+    [SkippableFact]
+    public void A_picture_left_open_when_the_window_is_closed_is_on_its_tile_at_the_next_start()
+    {
+        var green = ColourCatalogue.All.Single(c => c.EnglishName == "green");
+        var shown = Colours.Opaque(green.LessonTint);
+        using var session = WindowSession.Start(output, Families.ReturningInEnglish);
+        Hub.Reach(session);
+        ColouringBook.ReachGallery(session);
+        ColouringBook.OpenPicture(session);
+        var painted = ColouringBook.Paint(session, green);
+        session.ScreenshotWhen(screen => screen.Shows(painted, shown, Tolerance), "the apple painted green");
+
+        session.CloseWindow();
+        session.WaitForExit();
+        Assert.Equal(0, session.App.ExitCode);
+        session.Restart();
+        var gallery = ColouringBook.ReachGallery(session);
+        session.ScreenshotWhen(screen => screen.Shows(ColouringBook.TileCentre(gallery), shown, Tolerance), "the green apple on its tile after a restart", TimeSpan.FromSeconds(15));
         session.AssertNoErrors();
     }
 }

@@ -35,7 +35,7 @@ public sealed class SaveKillTests(ITestOutputHelper output)
             }
 
             var colour = colours.First(c => c != previousColour);
-            ColouringBook.ReachGallery(session);
+            ColouringBook.ReachGallery(session, waitForFullSize: false);
             ColouringBook.OpenPicture(session);
             ColouringBook.Paint(session, colour);
             session.Tap(ColouringBook.Return);
