@@ -16,49 +16,55 @@ public sealed class ColouringJourneyTests(ITestOutputHelper output)
     public void A_picture_coloured_with_two_taps_shows_on_its_gallery_tile_and_is_still_there_after_a_restart()
     {
         var blue = ColourCatalogue.All.Single(c => c.EnglishName == "blue");
-        var shown = Colours.Opaque(blue.LessonTint);
         using var session = WindowSession.Start(output, Families.ReturningInEnglish);
         Hub.Reach(session);
         var gallery = ColouringBook.ReachGallery(session);
         var tile = ColouringBook.TileCentre(gallery);
         session.ScreenshotWhen(screen => screen.Shows(tile, Colours.IsChrome), "the uncoloured picture on its tile");
 
-        ColouringBook.OpenPicture(session);
-        var painted = ColouringBook.Paint(session, blue);
-        session.ScreenshotWhen(screen => screen.Shows(painted, shown, Tolerance), "the apple painted blue");
-
+        PaintTheApple(session, blue);
         session.Tap(ColouringBook.Return);
         gallery = session.WaitFor(ColouringBook.Tile);
-        session.ScreenshotWhen(screen => screen.Shows(ColouringBook.TileCentre(gallery), shown, Tolerance), "the blue apple on its tile");
+        session.ScreenshotWhen(screen => screen.Shows(ColouringBook.TileCentre(gallery), Colours.Opaque(blue.LessonTint), Tolerance), "the blue apple on its tile");
         session.AssertNoErrors();
 
-        session.CloseWindow();
-        session.WaitForExit();
-        Assert.Equal(0, session.App.ExitCode);
-        session.Restart();
-        gallery = ColouringBook.ReachGallery(session);
-        session.ScreenshotWhen(screen => screen.Shows(ColouringBook.TileCentre(gallery), shown, Tolerance), "the blue apple on its tile after a restart", TimeSpan.FromSeconds(15));
-        session.AssertNoErrors();
+        CloseAndStartAgain(session);
+        AssertOnItsTile(session, blue);
     }
 
     [SkippableFact]
     public void A_picture_left_open_when_the_window_is_closed_is_on_its_tile_at_the_next_start()
     {
         var green = ColourCatalogue.All.Single(c => c.EnglishName == "green");
-        var shown = Colours.Opaque(green.LessonTint);
         using var session = WindowSession.Start(output, Families.ReturningInEnglish);
         Hub.Reach(session);
         ColouringBook.ReachGallery(session);
-        ColouringBook.OpenPicture(session);
-        var painted = ColouringBook.Paint(session, green);
-        session.ScreenshotWhen(screen => screen.Shows(painted, shown, Tolerance), "the apple painted green");
 
+        PaintTheApple(session, green);
+        CloseAndStartAgain(session);
+        AssertOnItsTile(session, green);
+    }
+
+    private static void PaintTheApple(WindowSession session, LessonColour colour)
+    {
+        ColouringBook.OpenPicture(session);
+        var painted = ColouringBook.Paint(session, colour);
+        session.ScreenshotWhen(screen => screen.Shows(painted, Colours.Opaque(colour.LessonTint), Tolerance), $"the apple painted {colour.EnglishName}");
+    }
+
+    private static void CloseAndStartAgain(WindowSession session)
+    {
         session.CloseWindow();
         session.WaitForExit();
         Assert.Equal(0, session.App.ExitCode);
         session.Restart();
+    }
+
+    private static void AssertOnItsTile(WindowSession session, LessonColour colour)
+    {
         var gallery = ColouringBook.ReachGallery(session);
-        session.ScreenshotWhen(screen => screen.Shows(ColouringBook.TileCentre(gallery), shown, Tolerance), "the green apple on its tile after a restart", TimeSpan.FromSeconds(15));
+        var shown = Colours.Opaque(colour.LessonTint);
+        session.ScreenshotWhen(screen => screen.Shows(ColouringBook.TileCentre(gallery), shown, Tolerance), $"the {colour.EnglishName} apple on its tile after a restart", TimeSpan.FromSeconds(15));
         session.AssertNoErrors();
     }
 }
