@@ -11,6 +11,10 @@ internal static class WritePlan
 {
     public const string BigKey = "big";
 
+    /// <summary>A long string and a short one written as one change, as a picture is saved with its colour.</summary>
+    public const string PairedKey = "paired";
+    public const string PairedShortKey = "paired colour";
+
     /// <summary>Prime, so every key meets every kind of write as the rounds go by.</summary>
     private const int KeyCount = 47;
 
@@ -21,6 +25,9 @@ internal static class WritePlan
     /// <summary>Every step whose number is a multiple of this writes the long string.</summary>
     public const int BigEvery = 10;
 
+    /// <summary>Steps this far past a multiple of <see cref="BigEvery"/> write a long string paired with a short one.</summary>
+    public const int PairedOffset = 5;
+
     public static void Apply(ISettingsStore store, int step)
     {
         if (step % DeleteAllEvery == 0)
@@ -29,8 +36,11 @@ internal static class WritePlan
         }
         else if (step % BigEvery == 0)
         {
-            var piece = Piece(step);
-            store.SetString(BigKey, Text(step, BigLength / piece.Length));
+            store.SetString(BigKey, BigText(step));
+        }
+        else if (step % BigEvery == PairedOffset)
+        {
+            store.SetStrings((PairedKey, BigText(step)), (PairedShortKey, Piece(step)));
         }
         else
         {
@@ -55,6 +65,8 @@ internal static class WritePlan
     }
 
     private static string Piece(int step) => "v" + step;
+
+    private static string BigText(int step) => Text(step, BigLength / Piece(step).Length);
 
     private static string Text(int step, int repeats) => string.Concat(Enumerable.Repeat(Piece(step), repeats));
 }

@@ -14,6 +14,9 @@ public interface ISettingsStore
 
     void SetString(string key, string value);
 
+    /// <summary>Writes several strings as one change: a crash leaves all of them stored or none.</summary>
+    void SetStrings(params (string Key, string Value)[] values);
+
     bool HasKey(string key);
 
     void DeleteKey(string key);

@@ -30,6 +30,16 @@ public sealed class MemorySettingsStore : ISettingsStore
     }
 
     /// <inheritdoc />
+    public void SetStrings(params (string Key, string Value)[] values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        foreach (var (key, value) in values)
+        {
+            SetString(key, value);
+        }
+    }
+
+    /// <inheritdoc />
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     /// <inheritdoc />

@@ -98,6 +98,26 @@ internal sealed class SettingsDatabase : IDisposable
         command.ExecuteNonQuery();
     }
 
+    /// <summary>Writes every value in one transaction, so the file holds all of them or, after a crash, none.</summary>
+    public void WriteTogether(IReadOnlyList<(string Key, SettingValue Value)> values)
+    {
+        using var transaction = _connection.BeginTransaction();
+        _setInt.Transaction = _setText.Transaction = transaction;
+        try
+        {
+            foreach (var (key, value) in values)
+            {
+                Write(key, value);
+            }
+        }
+        finally
+        {
+            _setInt.Transaction = _setText.Transaction = null;
+        }
+
+        transaction.Commit();
+    }
+
     public void Delete(string key)
     {
         _delete.Parameters[0].Value = key;

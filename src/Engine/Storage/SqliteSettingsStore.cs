@@ -54,6 +54,35 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     public string GetString(string key, string defaultValue = "") => _memory.GetString(key, defaultValue);
 
     /// <inheritdoc />
+    public void SetStrings(params (string Key, string Value)[] values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var changes = new List<(string Key, SettingValue Value)>(values.Length);
+        foreach (var (key, text) in values)
+        {
+            ArgumentNullException.ThrowIfNull(key);
+            ArgumentNullException.ThrowIfNull(text);
+            var value = SettingValue.OfString(text);
+            if (!_memory.Holds(key, value))
+            {
+                changes.Add((key, value));
+            }
+        }
+
+        if (changes.Count == 0)
+        {
+            return;
+        }
+
+        Persist(database => database.WriteTogether(changes));
+        foreach (var (key, value) in changes)
+        {
+            _memory.Set(key, value);
+        }
+    }
+
+    /// <inheritdoc />
     public bool HasKey(string key) => _memory.HasKey(key);
 
     /// <inheritdoc />

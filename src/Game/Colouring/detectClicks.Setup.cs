@@ -202,8 +202,10 @@ public sealed partial class detectClicks
         }
         else if (imgOnGame?.Sprite?.Texture is { } texture)
         {
-            Settings.SetString(texture.Name, Convert.ToBase64String(texture.EncodeToPng()));
-            Settings.SetString(SettingsKeys.BackgroundColor(texture.Name), HtmlColor.ToRgbaHex(backgroundOnGame?.Color ?? Color.White));
+            // One change, so a picture is never kept with the background colour of an older save.
+            Settings.SetStrings(
+                (texture.Name, Convert.ToBase64String(texture.EncodeToPng())),
+                (SettingsKeys.BackgroundColor(texture.Name), HtmlColor.ToRgbaHex(backgroundOnGame?.Color ?? Color.White)));
         }
 
         Settings.Flush();

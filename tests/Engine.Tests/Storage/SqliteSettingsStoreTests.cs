@@ -21,8 +21,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         using (var store = Open())
         {
             store.SetString("CurrentLng", "hin");
-            store.SetString("7", picture);
-            store.SetString("background_color 7", "00FF00FF");
+            store.SetStrings(("7", picture), ("background_color 7", "00FF00FF"));
             store.SetString("paint0", "");
             store.SetInt("countwin", int.MinValue);
             store.SetString("CurrentGame", "replaced");
@@ -180,13 +179,15 @@ public sealed class SqliteSettingsStoreTests : IDisposable
 
         using (var store = new SqliteSettingsStore(_folder.SettingsPath, _log, LimitToCurrentSize))
         {
-            store.SetString("7", new string('A', 200_000));
+            store.SetStrings(("background_color 7", "00FF00FF"), ("7", new string('A', 200_000)));
             store.SetInt("countwin", 6);
             store.DeleteKey("countwin");
             store.SetInt("FirstStart", 1);
 
             Assert.False(store.IsPersistent);
-            Assert.Equal(new Dictionary<string, object> { ["7"] = new string('A', 200_000), ["FirstStart"] = 1 }, StoredValues.Of(store));
+            Assert.Equal(
+                new Dictionary<string, object> { ["7"] = new string('A', 200_000), ["background_color 7"] = "00FF00FF", ["FirstStart"] = 1 },
+                StoredValues.Of(store));
             Assert.Equal(LogLevel.Warning, Assert.Single(_log.Lines).Level);
         }
 

@@ -38,8 +38,8 @@ public sealed class StoreCrashTests
     }
 
     // Some runs die before the store is opened or while it opens (and recovers from the last kill);
-    // the others after a varied number of writes, every other one just before a long string's write,
-    // whose many pages make the widest window for a torn write.
+    // the others after a varied number of writes, every other one just before a long string's write (alone,
+    // or paired with a short one), whose many pages make the widest window for a torn write.
     private static int LinesBeforeKill(int run, int firstStep)
     {
         if (run % 10 is 4 or 9)
@@ -50,8 +50,9 @@ public sealed class StoreCrashTests
         var steps = run * 37 % 200;
         if (run % 2 == 1)
         {
+            var target = run % 4 == 1 ? 0 : WritePlan.PairedOffset;
             var nextStep = firstStep + steps;
-            steps += (WritePlan.BigEvery - (nextStep % WritePlan.BigEvery)) % WritePlan.BigEvery;
+            steps += ((target - nextStep) % WritePlan.BigEvery + WritePlan.BigEvery) % WritePlan.BigEvery;
         }
 
         return 2 + steps;

@@ -31,6 +31,12 @@ internal sealed class RecordingSettingsStore(ISettingsStore inner) : ISettingsSt
         Written.SetString(key, value);
     }
 
+    public void SetStrings(params (string Key, string Value)[] values)
+    {
+        inner.SetStrings(values);
+        Written.SetStrings(values);
+    }
+
     public void DeleteKey(string key)
     {
         inner.DeleteKey(key);
