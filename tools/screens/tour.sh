@@ -214,6 +214,8 @@ tour_language() {
     shot 06-quiz
     tap 'MenuCanvas/LessonScreens/Pn_Game/Slot2/Im2' 1.5
     shot 07-quiz-answered
+    # The praise holds a tap shield over the whole panel until the next question.
+    wait_gone 'MenuCanvas/LessonScreens/Pn_Game/Pn_Zachita' || true
     tap 'MenuCanvas/LessonScreens/Pn_Game/Quiz/ButQuizBack' 1.5
     tap 'MenuCanvas/LessonScreens/Pn_Game/Lesson/ButProverka' 3
     wait_for 'MenuCanvas/LessonScreens/Pn_Proverka/level_roditel3/Shar9' || true
