@@ -40,8 +40,9 @@ public static class CheckPanel
             manager.StartGen();
             generator.PlayGen();
         });
-        manager.ButProvText = kit.Label(restart.Owner, "ButProvText", "", Theme.ButtonLabelSize, new Vector2(50f, 0f), new Vector2(440f, 200f));
-        kit.Picture(restart.Owner, "Icon", new Vector2(-210f, 0f), new Vector2(150f, 150f), kit.Resources.LoadSprite(ResourcePaths.Lessons.Repeat)).RaycastTarget = false;
+        // The icon sits clear of the pill's rounded end.
+        manager.ButProvText = kit.Label(restart.Owner, "ButProvText", "", Theme.ButtonLabelSize, new Vector2(70f, 0f), new Vector2(400f, 200f));
+        kit.Picture(restart.Owner, "Icon", new Vector2(-175f, 0f), new Vector2(140f, 140f), kit.Resources.LoadSprite(ResourcePaths.Lessons.Repeat)).RaycastTarget = false;
         manager.but_proverka = restart.Owner;
         manager.But_home = LessonWidgets.IconButton(kit, panel, "But_home", ResourcePaths.Lessons.Home, new Vector2(340f, -230f), 240f, () =>
         {
