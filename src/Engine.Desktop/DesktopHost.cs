@@ -257,7 +257,6 @@ public sealed class DesktopHost : Game
         DrawListTranslator.AddRaster(_batch, raster, min, min + size, alpha);
     }
 
-
     private List<TouchSnapshot> ReadTouches()
     {
         _touches.Clear();

@@ -127,7 +127,7 @@ public sealed class Texture
 
     public Texture Clone(string? name = null) => new(Width, Height, GetPixels32(), name ?? Name);
 
-    private Color32[] Data => _pixels ??= Decode();
+    private Color32[] Data => _pixels ??= TakeDecoded();
 
     private static int CheckedArea(int width, int height)
     {
@@ -136,10 +136,10 @@ public sealed class Texture
         return width * height;
     }
 
-    private Color32[] Decode()
+    private Color32[] TakeDecoded()
     {
         var pixels = _decode!();
         _decode = null;
-        return pixels.Length == Width * Height ? pixels : new Color32[Width * Height];
+        return pixels;
     }
 }

@@ -42,7 +42,7 @@ internal sealed class SettingsDatabase : IDisposable
     /// <param name="afterOpen">Runs on the open connection before the table is touched; tests use it to limit the file size.</param>
     public static SettingsDatabase Open(string path, Action<SqliteConnection> afterOpen)
     {
-        var connection = new SqliteConnection(ConnectionString(path));
+        var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
         SettingsDatabase? database = null;
         try
         {
@@ -78,12 +78,12 @@ internal sealed class SettingsDatabase : IDisposable
     {
         try
         {
-            ReadOnlyInto(ReadOnlyConnectionString(path), memory);
+            ReadOnlyInto(ConnectionString(path, SqliteOpenMode.ReadOnly), memory);
         }
         catch (SqliteException)
         {
             memory.DeleteAll();
-            ReadOnlyInto(ReadOnlyConnectionString(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1"), memory);
+            ReadOnlyInto(ConnectionString(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly), memory);
         }
     }
 
@@ -135,10 +135,10 @@ internal sealed class SettingsDatabase : IDisposable
         _connection.Dispose();
     }
 
-    private static string ConnectionString(string path) => new SqliteConnectionStringBuilder
+    private static string ConnectionString(string dataSource, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
     {
-        DataSource = path,
-        Mode = SqliteOpenMode.ReadWriteCreate,
+        DataSource = dataSource,
+        Mode = mode,
 
         // Closing must release the file for real, so a damaged file can be moved aside and a test can reopen it.
         Pooling = false,
@@ -166,14 +166,6 @@ internal sealed class SettingsDatabase : IDisposable
         connection.Open();
         Load(connection, memory);
     }
-
-    private static string ReadOnlyConnectionString(string dataSource) => new SqliteConnectionStringBuilder
-    {
-        DataSource = dataSource,
-        Mode = SqliteOpenMode.ReadOnly,
-        Pooling = false,
-        DefaultTimeout = 2,
-    }.ToString();
 
     private static void Execute(SqliteConnection connection, string sql)
     {
