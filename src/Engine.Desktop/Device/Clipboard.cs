@@ -10,14 +10,14 @@ public static class Clipboard
 
     private static bool TryXclip(string text)
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() || ProgramPath.Find("xclip") is not { } xclip)
         {
             return false;
         }
 
         try
         {
-            var info = new ProcessStartInfo("xclip") { UseShellExecute = false, RedirectStandardInput = true };
+            var info = new ProcessStartInfo(xclip) { UseShellExecute = false, RedirectStandardInput = true };
             info.ArgumentList.Add("-selection");
             info.ArgumentList.Add("clipboard");
             using var process = Process.Start(info);

@@ -7,8 +7,10 @@ namespace Crayonbox.Engine.Desktop.Device;
 /// <summary>
 /// Opens web addresses in the user's browser through the desktop's opener. Only absolute http and https
 /// addresses are passed on, as one argument and never through a shell; anything else is logged and ignored.
+/// The opener is started by its absolute path on <paramref name="searchPath"/> (the process's <c>PATH</c> when
+/// null), never from the working folder.
 /// </summary>
-public sealed class UrlOpener(EngineLog log, Func<ProcessStartInfo, bool>? start = null)
+public sealed class UrlOpener(EngineLog log, Func<ProcessStartInfo, bool>? start = null, string? searchPath = null)
 {
     private readonly Func<ProcessStartInfo, bool> _start = start ?? StartProcess;
 
@@ -19,10 +21,17 @@ public sealed class UrlOpener(EngineLog log, Func<ProcessStartInfo, bool>? start
         && !string.IsNullOrEmpty(uri.Host)
         && !url!.Any(char.IsControl);
 
-    /// <summary>The opener of this platform, with the address as its single argument.</summary>
-    public static ProcessStartInfo CommandFor(string url)
+    private static string OpenerName => OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    /// <summary>The opener of this platform, with the address as its single argument; null when it is not on the path.</summary>
+    private ProcessStartInfo? CommandFor(string url)
     {
-        var program = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var program = searchPath is null ? ProgramPath.Find(OpenerName) : ProgramPath.Find(OpenerName, searchPath);
+        if (program is null)
+        {
+            return null;
+        }
+
         var info = new ProcessStartInfo(program) { UseShellExecute = false };
         info.ArgumentList.Add(url);
         return info;
@@ -37,9 +46,15 @@ public sealed class UrlOpener(EngineLog log, Func<ProcessStartInfo, bool>? start
             return false;
         }
 
+        if (CommandFor(url) is not { } command)
+        {
+            log.Warning($"Could not open '{url}': no {OpenerName} on the path.");
+            return false;
+        }
+
         try
         {
-            return _start(CommandFor(url));
+            return _start(command);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or ExternalException)
         {

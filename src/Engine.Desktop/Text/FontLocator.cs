@@ -77,9 +77,14 @@ public static class FontLocator
 
     private static string? FontConfigMatch(string family, bool bold)
     {
+        if (Device.ProgramPath.Find("fc-match") is not { } fcMatch)
+        {
+            return null;
+        }
+
         try
         {
-            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            var start = new ProcessStartInfo(fcMatch) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             start.ArgumentList.Add("--format=%{file}");
             start.ArgumentList.Add($"{family}:style={(bold ? "Bold" : "Regular")}");
             using var process = Process.Start(start);
