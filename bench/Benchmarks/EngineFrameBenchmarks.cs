@@ -31,6 +31,6 @@ public class EngineFrameBenchmarks
 
     private sealed class Spinner : Component
     {
-        protected internal override void OnFrameTick() => Transform.LocalRotation += 90f * Time.DeltaTime;
+        protected override void OnFrameTick() => Transform.LocalRotation += 90f * Time.DeltaTime;
     }
 }

@@ -25,7 +25,7 @@ public class SettingsStoreBenchmarks
     public void Setup()
     {
         _folder = Directory.CreateTempSubdirectory("crayonbox-bench-").FullName;
-        _store = new SqliteSettingsStore(Path.Combine(_folder, DataFolder.SettingsFileName), new EngineLog());
+        _store = SqliteSettingsStore.OpenIn(_folder, new EngineLog());
         for (var i = 0; i < 200; i++)
         {
             _store.SetInt("completed" + i, 1);

@@ -6,7 +6,7 @@ namespace Crayonbox.App;
 /// <summary>Opens the settings store in the data folder, and erases it on request.</summary>
 public static class AppStorage
 {
-    public static SqliteSettingsStore OpenSettings(DataFolder folder, EngineLog log) => new(folder.SettingsPath, log);
+    public static SqliteSettingsStore OpenSettings(DataFolder folder, EngineLog log) => SqliteSettingsStore.OpenIn(folder.Path, log);
 
     /// <summary>Asks on the console, then erases every stored setting; true when erased.</summary>
     public static bool ConfirmAndErase(ISettingsStore store, DataFolder folder, TextReader input, TextWriter output)

@@ -15,7 +15,7 @@ if (args.Length != 2 || !int.TryParse(args[1], out var firstStep))
 var log = new EngineLog();
 log.AddSink(static line => Console.WriteLine($"log: {line.Level} {line.Message}"));
 Console.WriteLine("opening");
-using var store = new SqliteSettingsStore(Path.Combine(args[0], DataFolder.SettingsFileName), log);
+using var store = SqliteSettingsStore.OpenIn(args[0], log);
 Console.WriteLine("open");
 for (var step = firstStep; step < int.MaxValue; step++)
 {

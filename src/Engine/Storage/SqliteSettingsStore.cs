@@ -23,6 +23,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private SettingsDatabase? _database;
     private bool _disposed;
 
+    /// <summary>The store's file name in the folder it is kept in.</summary>
+    public const string FileName = "settings.db";
+
     /// <summary>Opens the store at <paramref name="path"/>, creating the file when it is absent.</summary>
     public SqliteSettingsStore(string path, EngineLog log)
         : this(path, log, static _ => { })
@@ -37,6 +40,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         _log = log;
         Open(afterOpen);
     }
+
+    /// <summary>Opens the store kept in <paramref name="folder"/>.</summary>
+    public static SqliteSettingsStore OpenIn(string folder, EngineLog log) => new(Path.Combine(folder, FileName), log);
 
     /// <summary>The database file this store reads and writes.</summary>
     public string FilePath { get; }

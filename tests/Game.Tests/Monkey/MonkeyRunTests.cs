@@ -28,7 +28,7 @@ public sealed partial class MonkeyRunTests(ITestOutputHelper output) : IDisposab
         var log = new EngineLog();
         var errors = new List<LogLine>();
         var loads = new Dictionary<int, int>();
-        var settingsPath = Path.Combine(_folder, DataFolder.SettingsFileName);
+        var settingsPath = Path.Combine(_folder, SqliteSettingsStore.FileName);
         using var sqlite = new SqliteSettingsStore(settingsPath, log);
         var store = new RecordingSettingsStore(sqlite);
         var resources = new ResourceLoader(RepositoryFolders.Resources, log);

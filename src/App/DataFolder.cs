@@ -1,7 +1,8 @@
 using System.Runtime.InteropServices;
 using Crayonbox.Engine.Logging;
+using Crayonbox.Engine.Storage;
 
-namespace Crayonbox.Engine.Storage;
+namespace Crayonbox.App;
 
 /// <summary>
 /// The folder that holds everything the game keeps for its user: the settings file and the log.
@@ -11,16 +12,12 @@ public sealed class DataFolder
     /// <summary>The environment variable that moves the folder, for portable installs and test runs.</summary>
     public const string EnvironmentVariable = "CRAYONBOX_DATA_DIR";
 
-    public const string SettingsFileName = "settings.db";
-
     public const string LogFileName = "crayonbox.log";
 
     private DataFolder(string path) => Path = path;
 
     /// <summary>The folder's full path.</summary>
     public string Path { get; }
-
-    public string SettingsPath => System.IO.Path.Combine(Path, SettingsFileName);
 
     public string LogPath => System.IO.Path.Combine(Path, LogFileName);
 

@@ -1,11 +1,13 @@
 using System.Runtime.InteropServices;
+using Crayonbox.App;
 using Crayonbox.Engine.Logging;
-using Crayonbox.Engine.Storage;
 
-namespace Crayonbox.Engine.Tests.Storage;
+namespace Crayonbox.Desktop.Tests;
 
-public sealed class DataFolderTests
+public sealed class DataFolderTests : IDisposable
 {
+    private readonly string _temp = Directory.CreateTempSubdirectory("crayonbox-data-").FullName;
+
     private const string Home = "/home/ann";
 
     public static TheoryData<string?, string?, string?, string, string> Choices => new()
@@ -42,14 +44,12 @@ public sealed class DataFolderTests
     [Fact]
     public void CreateMakesTheFolderAndNamesItsFiles()
     {
-        using var temp = new TempFolder();
-        var wanted = Path.Combine(temp.Path, "deeper", "data");
+        var wanted = Path.Combine(_temp, "deeper", "data");
         var log = new EngineLog();
 
         var folder = DataFolder.Create(wanted, log);
 
         Assert.True(Directory.Exists(wanted));
-        Assert.Equal(Path.Combine(wanted, "settings.db"), folder.SettingsPath);
         Assert.Equal(Path.Combine(wanted, "crayonbox.log"), folder.LogPath);
         Assert.Empty(log.Lines);
     }
@@ -57,8 +57,7 @@ public sealed class DataFolderTests
     [Fact]
     public void AFolderThatCannotBeCreatedIsLoggedNotThrown()
     {
-        using var temp = new TempFolder();
-        var blocker = Path.Combine(temp.Path, "a file");
+        var blocker = Path.Combine(_temp, "a file");
         File.WriteAllText(blocker, "");
         var log = new EngineLog();
 
@@ -67,4 +66,6 @@ public sealed class DataFolderTests
         Assert.Equal(Path.Combine(blocker, "data"), folder.Path);
         Assert.Equal(LogLevel.Warning, Assert.Single(log.Lines).Level);
     }
+
+    public void Dispose() => Directory.Delete(_temp, recursive: true);
 }
