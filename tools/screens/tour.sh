@@ -3,6 +3,7 @@
 #
 # Needs: Xvfb, xdotool, ImageMagick (import), python3 (its sqlite3 module) and a built app
 # (`dotnet build` first; this script builds nothing; CRAYONBOX_APP names another build's Crayonbox.dll).
+# Other scripts may source it for its steps, setting APP_COMMAND to the command that starts the app.
 #
 # Usage: tools/screens/tour.sh OUT_DIR [LANG...]
 #   LANG is one of ru en sp phil hin pt (default: all six). Writes OUT_DIR/LANG/NN-screen.png, and
@@ -11,6 +12,7 @@ set -euo pipefail
 
 REPO=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)
 APP="${CRAYONBOX_APP:-$REPO/src/App/bin/Debug/net10.0/Crayonbox.dll}"
+[[ -n "${APP_COMMAND+set}" ]] || APP_COMMAND=(dotnet "$APP")
 WORK=""
 XVFB_PID=""
 APP_PID=""
@@ -78,7 +80,7 @@ start_app() {
     local folder=$1 device=$2
     DATA=$folder
     rm -f "$DATA/layout.txt"
-    DISPLAY=$DISPLAY_NAME dotnet "$APP" --data-dir "$DATA" --language "$device" --window 1280x720 --dump-layout \
+    DISPLAY=$DISPLAY_NAME "${APP_COMMAND[@]}" --data-dir "$DATA" --language "$device" --window 1280x720 --dump-layout \
         >"$WORK/app.log" 2>&1 &
     APP_PID=$!
     WIN=""
@@ -197,6 +199,12 @@ tour_language() {
     local folder="$WORK/data-$language"
     seed_settings "$folder" "$language"
     start_app "$folder" "$(device_language "$language")"
+    visit_screens
+    stop_app
+}
+
+# Every screen from the hub, ending at the exit panel.
+visit_screens() {
     wait_for 'MenuCanvas/Hub/Game0'
     sleep 1.5
     shot 01-hub
@@ -294,7 +302,6 @@ tour_language() {
     key Escape 1.5
     wait_for 'MenuCanvas/Shell/Pn_Exit/Card' || true
     shot 25-exit-panel
-    stop_app
 }
 
 tour_onboarding() {
@@ -303,6 +310,12 @@ tour_onboarding() {
     local folder="$WORK/data-first"
     mkdir -p "$folder"
     start_app "$folder" ru
+    visit_onboarding
+    stop_app
+}
+
+# The first-start stages of a fresh data folder, up to the finished plan.
+visit_onboarding() {
     local panel='MenuCanvas/Shell/FirstStartPanel'
     wait_for "$panel"
     sleep 1
@@ -320,7 +333,6 @@ tour_onboarding() {
     shot onboarding-5-loading-later
     wait_for "$panel/LearningPlanDone" || true
     shot onboarding-6-plan-done 1
-    stop_app
 }
 
 main() {
