@@ -7,6 +7,7 @@ using Crayonbox.Engine.Resources;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.Testing;
 using Crayonbox.Game.Colouring;
+using Crayonbox.Game.Colouring.Balloons;
 
 namespace Crayonbox.Benchmarks;
 

@@ -5,6 +5,7 @@ using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Resources;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.UI;
+using Crayonbox.Game.Colouring.Balloons;
 using Crayonbox.Game.Colours;
 
 namespace Crayonbox.Game.Colouring;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Crayonbox.Engine.Audio;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.UI;
+using Crayonbox.Game.Colouring.Balloons;
 using Crayonbox.Game.Ui;
 
 namespace Crayonbox.Game.Colouring;

@@ -8,6 +8,7 @@ using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.Scheduling;
 using Crayonbox.Engine.UI;
+using Crayonbox.Game.Colouring.Balloons;
 
 namespace Crayonbox.Game.Colouring;
 

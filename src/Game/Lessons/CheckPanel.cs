@@ -3,7 +3,6 @@ using Crayonbox.Engine.Particles;
 using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.UI;
-using Crayonbox.Game.Menu;
 using Crayonbox.Game.Ui;
 
 namespace Crayonbox.Game.Lessons;
@@ -28,7 +27,7 @@ public static class CheckPanel
         manager.level_roditel3 = Board(kit, panel, manager);
         manager.Vik = Star(kit, panel);
         manager.conffeti = Confetti(kit, panel);
-        manager.ButProverka2 = LessonWidgets.CornerButton(kit, panel, "ButProverka2", ResourcePaths.Lessons.Back, () =>
+        manager.ButProverka2 = Widgets.CornerButton(kit, panel, "ButProverka2", ResourcePaths.Lessons.Back, () =>
         {
             manager.StopGener();
             panel.SetActive(false);
@@ -44,7 +43,7 @@ public static class CheckPanel
         manager.ButProvText = kit.Label(restart.Owner, "ButProvText", "", Theme.ButtonLabelSize, new Vector2(70f, 0f), new Vector2(400f, 200f));
         kit.Picture(restart.Owner, "Icon", new Vector2(-175f, 0f), new Vector2(140f, 140f), kit.Resources.LoadSprite(ResourcePaths.Lessons.Repeat)).RaycastTarget = false;
         manager.but_proverka = restart.Owner;
-        manager.But_home = LessonWidgets.IconButton(kit, panel, "But_home", ResourcePaths.Lessons.Home, new Vector2(340f, -230f), 240f, () =>
+        manager.But_home = Widgets.IconButton(kit, panel, "But_home", ResourcePaths.Lessons.Home, new Vector2(340f, -230f), 240f, () =>
         {
             manager.StopGener();
             manager.Back_Menu();

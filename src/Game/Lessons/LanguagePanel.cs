@@ -2,7 +2,6 @@ using System.Numerics;
 using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Game.Languages;
-using Crayonbox.Game.Menu;
 using Crayonbox.Game.Ui;
 
 namespace Crayonbox.Game.Lessons;
@@ -24,7 +23,7 @@ public static class LanguagePanel
         panel.AddComponent<Engine.UI.Button>().OnClick.Bind(() => panel.SetActive(false));
         var card = kit.Panel(panel, "Card", Vector2.Zero, new Vector2(2300f, 700f));
         card.GetComponent<Engine.UI.Image>()!.RaycastTarget = false;
-        LessonWidgets.Localised(kit, card, "Title", LessonTexts.LanguageTitle, Theme.TitleSize, new Vector2(0f, 230f), new Vector2(1400f, 140f));
+        Widgets.Localised(kit, card, "Title", LessonTexts.LanguageTitle, Theme.TitleSize, new Vector2(0f, 230f), new Vector2(1400f, 140f));
         for (var i = 0; i < LanguageCodes.MatchOrder.Count; i++)
         {
             var code = LanguageCodes.MatchOrder[i];

@@ -3,7 +3,6 @@ using Crayonbox.Engine.Animation;
 using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.UI;
-using Crayonbox.Game.Menu;
 using Crayonbox.Game.Ui;
 
 namespace Crayonbox.Game.Lessons;
@@ -99,13 +98,13 @@ public static class LessonPanel
 
     private static void LessonButtons(UiKit kit, SceneObject layer, gamemanager manager, LessonStage stage)
     {
-        manager.ButMenu = LessonWidgets.CornerButton(kit, layer, "ButMenu", ResourcePaths.Lessons.Back, manager.Back_Menu).Owner;
+        manager.ButMenu = Widgets.CornerButton(kit, layer, "ButMenu", ResourcePaths.Lessons.Back, manager.Back_Menu).Owner;
         manager.But1 = Tinted(kit, layer, "ButLeft", ResourcePaths.Lessons.Previous, new Vector2(-1100f, 20f), manager.LeftColor);
         manager.But3 = Tinted(kit, layer, "ButRight", ResourcePaths.Lessons.Next, new Vector2(1100f, 20f), manager.RightColor);
         manager.But2 = Tinted(kit, layer, "ButRepeat", ResourcePaths.Lessons.Repeat, new Vector2(-380f, ButtonRowY), manager.ZanovoColor);
         manager.But4 = Tinted(kit, layer, "ButProverka", ResourcePaths.Lessons.Check, new Vector2(380f, ButtonRowY), null);
         manager.ButProverka = manager.But4.Owner;
-        LessonWidgets.IconButton(kit, layer, "ButQuiz", ResourcePaths.Lessons.Star, new Vector2(0f, ButtonRowY), LessonWidgets.RoundSize, () =>
+        Widgets.IconButton(kit, layer, "ButQuiz", ResourcePaths.Lessons.Star, new Vector2(0f, ButtonRowY), Widgets.RoundSize, () =>
         {
             stage.ShowQuiz();
             manager.NextGame();
@@ -113,7 +112,7 @@ public static class LessonPanel
     }
 
     private static Button Tinted(UiKit kit, SceneObject layer, string name, string icon, Vector2 position, Action? onTap) =>
-        LessonWidgets.IconButton(kit, layer, name, icon, position, LessonWidgets.RoundSize, onTap, Color.White);
+        Widgets.IconButton(kit, layer, name, icon, position, Widgets.RoundSize, onTap, Color.White);
 
     private static void QuizChrome(MenuContext context, SceneObject layer, gamemanager manager, LessonStage stage)
     {
@@ -122,7 +121,7 @@ public static class LessonPanel
         manager.mybg = kit.Picture(layer, "mybg", Vector2.Zero, Vector2.Zero, manager.ImSprites[0], Theme.Cream);
         manager.mybg.Owner.Rect!.Stretch();
         manager.mybg.PreserveAspect = false;
-        LessonWidgets.CornerButton(kit, layer, "ButQuizBack", ResourcePaths.Lessons.Back, () =>
+        Widgets.CornerButton(kit, layer, "ButQuizBack", ResourcePaths.Lessons.Back, () =>
         {
             stage.ShowLesson();
             manager.ZanovoColor();

@@ -1,3 +1,5 @@
+using Crayonbox.Game.Ui;
+
 namespace Crayonbox.Game.Lessons;
 
 /// <summary>The lesson screens' own texts in six languages (the menu controller sets the others itself).</summary>

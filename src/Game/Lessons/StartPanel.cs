@@ -23,7 +23,7 @@ public static class StartPanel
     {
         var kit = context.Kit;
         var panel = kit.Fill(root, "Pn_Start");
-        LessonWidgets.CornerButton(kit, panel, "ButHome", ResourcePaths.Lessons.Home, () => HubNavigator.Of(context)?.GoHome(root));
+        Widgets.CornerButton(kit, panel, "ButHome", ResourcePaths.Lessons.Home, () => HubNavigator.Of(context)?.GoHome(root));
         manager.ButLng = LanguageButton(context, panel, manager);
         manager.TextStart = Explanation(kit, panel);
         manager.MyButtons = [.. ColourCatalogue.All.Select((colour, k) => Swatch(kit, panel, colour, k))];
@@ -38,8 +38,8 @@ public static class StartPanel
         var button = context.Kit.Button(
             parent,
             "ButLng",
-            new Vector2(-LessonWidgets.CornerInset, -LessonWidgets.CornerInset),
-            new Vector2(LessonWidgets.RoundSize, LessonWidgets.RoundSize),
+            new Vector2(-Widgets.CornerInset, -Widgets.CornerInset),
+            new Vector2(Widgets.RoundSize, Widgets.RoundSize),
             manager.buttonSprites[0],
             () => manager.PnLng?.SetActive(!manager.PnLng.ActiveSelf),
             anchor: new Vector2(1f, 1f));
@@ -64,7 +64,7 @@ public static class StartPanel
         button.Owner.AddComponent<Outline>(o => o.EffectDistance = new Vector2(4f, 4f));
         var gloss = kit.Picture(button.Owner, "Gloss", new Vector2(-50f, 55f), new Vector2(70f, 46f), kit.Resources.LoadSprite(ResourcePaths.Lessons.RoundTint), new Color(1f, 1f, 1f, 0.35f));
         gloss.RaycastTarget = false;
-        LessonWidgets.Localised(kit, button.Owner, "Name", LessonTexts.ColourNames[index], 40f, new Vector2(0f, -SwatchSize / 2f - 34f), new Vector2(SwatchStep, 60f));
+        Widgets.Localised(kit, button.Owner, "Name", LessonTexts.ColourNames[index], 40f, new Vector2(0f, -SwatchSize / 2f - 34f), new Vector2(SwatchStep, 60f));
         var socket = kit.Picture(button.Owner, "Socket", new Vector2(80f, 80f), new Vector2(96f, 96f), kit.Resources.LoadSprite(ResourcePaths.Lessons.RoundTint), Theme.Chrome);
         socket.RaycastTarget = false;
         var preselected = index < 3;
@@ -86,7 +86,7 @@ public static class StartPanel
     private static SceneObject DataError(UiKit kit, SceneObject panel)
     {
         var backing = kit.Panel(panel, "DataErrorPanel", new Vector2(0f, -145f), new Vector2(2400f, 640f));
-        var text = LessonWidgets.Localised(kit, backing, "Message", LessonTexts.DataError, Theme.ParentTextSize, Vector2.Zero, new Vector2(2000f, 560f));
+        var text = Widgets.Localised(kit, backing, "Message", LessonTexts.DataError, Theme.ParentTextSize, Vector2.Zero, new Vector2(2000f, 560f));
         text.LineSpacing = Theme.ParentLineSpacing;
         backing.SetActive(false);
         return backing;

@@ -1,5 +1,4 @@
 using Crayonbox.Engine.Scheduling;
-using Crayonbox.Game.Shell;
 
 namespace Crayonbox.Game.Lessons;
 

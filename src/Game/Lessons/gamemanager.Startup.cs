@@ -3,6 +3,7 @@ using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.UI;
 using Crayonbox.Game.Colours;
 using Crayonbox.Game.Languages;
+using Crayonbox.Game.Ui;
 
 namespace Crayonbox.Game.Lessons;
 
@@ -66,9 +67,9 @@ public sealed partial class gamemanager
     {
         audio_src.Play();
         ChangeLanguage(Settings.GetString(SettingsKeys.CurrentLng, LanguageCodes.Russian));
-        if (Settings.GetInt(SettingsKeys.CurrentGame) == (int)Menu.MenuGame.ColouringBook)
+        if (Settings.GetInt(SettingsKeys.CurrentGame) == (int)MenuGame.ColouringBook)
         {
-            Games[(int)Menu.MenuGame.ColouringBook].SetActive(true);
+            Games[(int)MenuGame.ColouringBook].SetActive(true);
         }
 
         Pn_Start.SetActive(true);

@@ -15,7 +15,7 @@ namespace Crayonbox.Game.Lessons;
 /// object; the scene fills the public references. Its operations are split by concern over partial files.
 /// </summary>
 #pragma warning disable CS8981 // the class keeps the name the scenes know it by
-public sealed partial class gamemanager : Component, Shell.ILanguageApplier
+public sealed partial class gamemanager : Component, ILanguageApplier
 {
     /// <summary>The current language code.</summary>
     public string lng = LanguageCodes.Russian;

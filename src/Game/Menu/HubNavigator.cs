@@ -1,6 +1,7 @@
 using Crayonbox.Engine.Components;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Game.Lessons;
+using Crayonbox.Game.Ui;
 
 namespace Crayonbox.Game.Menu;
 

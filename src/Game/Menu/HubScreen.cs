@@ -47,7 +47,7 @@ public static class HubScreen
 
         var language = StartPanel.LanguageButton(context, hub, manager);
         language.Owner.Name = "ButLngHub";
-        language.Owner.AddComponent<Languages.LanguagePicture>(p => p.Manager = manager);
+        language.Owner.AddComponent<LanguagePicture>(p => p.Manager = manager);
         for (var i = 1; i < context.Games.Count; i++)
         {
             GiveWayHome(kit, context.Games[i], navigator);
@@ -69,7 +69,7 @@ public static class HubScreen
             return;
         }
 
-        LessonWidgets.CornerButton(kit, root, "ButHomeHub", ResourcePaths.Lessons.Home, () => navigator.GoHome(root));
+        Widgets.CornerButton(kit, root, "ButHomeHub", ResourcePaths.Lessons.Home, () => navigator.GoHome(root));
     }
 
     private static void Tile(UiKit kit, SceneObject hub, int index, Vector2 position, Action open)
@@ -77,6 +77,6 @@ public static class HubScreen
         var (icon, label) = Tiles[index];
         var button = kit.Button(hub, "Game" + index, position, new Vector2(TileWidth, TileHeight), kit.Rounded, open, Theme.Chrome);
         kit.Picture(button.Owner, "Icon", new Vector2(0f, 50f), new Vector2(300f, 300f), kit.Resources.LoadSprite(icon)).RaycastTarget = false;
-        LessonWidgets.Localised(kit, button.Owner, "Label", label, Theme.ButtonLabelSize, new Vector2(0f, -170f), new Vector2(TileWidth - 30f, 110f));
+        Widgets.Localised(kit, button.Owner, "Label", label, Theme.ButtonLabelSize, new Vector2(0f, -170f), new Vector2(TileWidth - 30f, 110f));
     }
 }

@@ -1,6 +1,6 @@
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.UI;
-using Crayonbox.Game.Colouring;
+using Crayonbox.Game.Colouring.Gallery;
 using Crayonbox.Game.Lessons;
 using Crayonbox.Game.Matching;
 using Crayonbox.Game.Shell;

@@ -3,7 +3,6 @@ using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.UI;
 using Crayonbox.Engine.Video;
-using Crayonbox.Game.Menu;
 using Crayonbox.Game.Ui;
 
 namespace Crayonbox.Game.Shell;

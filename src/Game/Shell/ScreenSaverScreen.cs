@@ -2,7 +2,6 @@ using System.Numerics;
 using Crayonbox.Engine.Animation;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.UI;
-using Crayonbox.Game.Menu;
 using Crayonbox.Game.Ui;
 
 namespace Crayonbox.Game.Shell;

@@ -2,9 +2,10 @@ using System.Numerics;
 using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.UI;
+using Crayonbox.Game.Languages;
 using Crayonbox.Game.Lessons;
-using Crayonbox.Game.Menu;
 using Crayonbox.Game.Toys;
+using Crayonbox.Game.Ui;
 
 namespace Crayonbox.Game.Shell;
 

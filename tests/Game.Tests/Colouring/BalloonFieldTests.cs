@@ -8,6 +8,7 @@ using Crayonbox.Engine.Resources;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.Testing;
 using Crayonbox.Game.Colouring;
+using Crayonbox.Game.Colouring.Balloons;
 
 namespace Crayonbox.Game.Tests.Colouring;
 

@@ -6,6 +6,7 @@ using Crayonbox.Engine.Storage;
 using Crayonbox.Engine.Testing;
 using Crayonbox.Engine.UI;
 using Crayonbox.Game.Colouring;
+using Crayonbox.Game.Colouring.Gallery;
 using Crayonbox.Game.Menu;
 
 namespace Crayonbox.Game.Tests.Colouring;

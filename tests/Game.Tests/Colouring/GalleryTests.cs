@@ -1,6 +1,7 @@
 using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Storage;
 using Crayonbox.Game.Colouring;
+using Crayonbox.Game.Colouring.Gallery;
 
 namespace Crayonbox.Game.Tests.Colouring;
 

@@ -8,6 +8,7 @@ using Crayonbox.Engine.Storage;
 using Crayonbox.Engine.Testing;
 using Crayonbox.Engine.UI;
 using Crayonbox.Game.Colouring;
+using Crayonbox.Game.Colouring.Balloons;
 
 namespace Crayonbox.Game.Tests.Colouring;
 

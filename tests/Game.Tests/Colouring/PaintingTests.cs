@@ -1,5 +1,6 @@
 using Crayonbox.Engine.Rendering;
 using Crayonbox.Game.Colouring;
+using Crayonbox.Game.Colouring.Balloons;
 
 namespace Crayonbox.Game.Tests.Colouring;
 

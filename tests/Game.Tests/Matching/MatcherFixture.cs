@@ -8,7 +8,6 @@ using Crayonbox.Engine.Storage;
 using Crayonbox.Engine.Testing;
 using Crayonbox.Engine.UI;
 using Crayonbox.Game.Matching;
-using Crayonbox.Game.Menu;
 using Crayonbox.Game.Ui;
 
 namespace Crayonbox.Game.Tests.Matching;

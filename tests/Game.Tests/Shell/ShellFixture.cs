@@ -3,7 +3,6 @@ using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.Storage;
 using Crayonbox.Engine.Testing;
 using Crayonbox.Engine.UI;
-using Crayonbox.Game.Menu;
 using Crayonbox.Game.Shell;
 using Crayonbox.Game.Ui;
 using FirstStart = global::Game.FirstStart;

@@ -3,7 +3,6 @@ using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.Testing;
 using Crayonbox.Engine.UI;
-using Crayonbox.Game.Menu;
 using Crayonbox.Game.Shell;
 using Crayonbox.Game.Toys;
 using Crayonbox.Game.Ui;

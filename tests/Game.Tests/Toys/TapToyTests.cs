@@ -6,7 +6,6 @@ using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.Testing;
 using Crayonbox.Engine.UI;
 using Crayonbox.Game.Colours;
-using Crayonbox.Game.Menu;
 using Crayonbox.Game.Toys;
 using Crayonbox.Game.Ui;
 

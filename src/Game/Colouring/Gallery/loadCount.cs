@@ -1,7 +1,7 @@
 using System.Globalization;
 using Crayonbox.Engine.Components;
 
-namespace Crayonbox.Game.Colouring;
+namespace Crayonbox.Game.Colouring.Gallery;
 
 /// <summary>Counts, on every fixed tick, the pictures 1..<see cref="maxCount"/> that have a stored colouring.</summary>
 public sealed class loadCount : Component

@@ -5,7 +5,7 @@ using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Resources;
 using Crayonbox.Engine.UI;
 
-namespace Crayonbox.Game.Colouring;
+namespace Crayonbox.Game.Colouring.Gallery;
 
 /// <summary>
 /// A gallery tile: a picture tile shows the picture as the child last left it, a background tile ("background")

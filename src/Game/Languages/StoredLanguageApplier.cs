@@ -1,6 +1,6 @@
 using Crayonbox.Engine.Storage;
 
-namespace Crayonbox.Game.Shell;
+namespace Crayonbox.Game.Languages;
 
 /// <summary>
 /// The part of a language change that outlives the scene: the code written to the store. Serves the first

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Crayonbox.Engine.Components;
 using Crayonbox.Engine.UI;
-using Crayonbox.Game.Colouring;
 using Crayonbox.Game;
+using Crayonbox.Game.Colouring.Gallery;
 
 namespace lng;
 

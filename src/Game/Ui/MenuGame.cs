@@ -1,4 +1,4 @@
-namespace Crayonbox.Game.Menu;
+namespace Crayonbox.Game.Ui;
 
 /// <summary>The games of the menu scene, by the number the hub passes on and "CurrentGame" stores.</summary>
 public enum MenuGame

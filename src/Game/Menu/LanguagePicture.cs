@@ -2,7 +2,7 @@ using Crayonbox.Engine.Components;
 using Crayonbox.Engine.UI;
 using Crayonbox.Game.Lessons;
 
-namespace Crayonbox.Game.Languages;
+namespace Crayonbox.Game.Menu;
 
 /// <summary>Keeps a second language button's picture the same as the menu controller's language button.</summary>
 public sealed class LanguagePicture : Component

@@ -6,7 +6,7 @@ using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.Scheduling;
 
-namespace Crayonbox.Game.Colouring;
+namespace Crayonbox.Game.Colouring.Balloons;
 
 /// <summary>
 /// One balloon of the field: it rises at its own speed, pops when a finger or a mouse press hits it (a sound and

@@ -2,7 +2,7 @@ using System.Globalization;
 using Crayonbox.Engine.Components;
 using Crayonbox.Engine.UI;
 
-namespace Crayonbox.Game.Colouring;
+namespace Crayonbox.Game.Colouring.Gallery;
 
 /// <summary>The gallery's short counter "(coloured/total)", refreshed on every fixed tick.</summary>
 public sealed class FinishPaintLevels : Component

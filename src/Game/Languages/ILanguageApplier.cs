@@ -1,4 +1,4 @@
-namespace Crayonbox.Game.Shell;
+namespace Crayonbox.Game.Languages;
 
 /// <summary>Applies a language to the menu: the menu controller's language change.</summary>
 public interface ILanguageApplier

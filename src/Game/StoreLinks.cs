@@ -1,4 +1,4 @@
-namespace Crayonbox.Game.Shell;
+namespace Crayonbox.Game;
 
 /// <summary>
 /// Build settings of the store release: where rating sends the parent and what a shared recommendation says.

@@ -2,12 +2,11 @@ using System.Numerics;
 using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.UI;
-using Crayonbox.Game.Ui;
 
-namespace Crayonbox.Game.Lessons;
+namespace Crayonbox.Game.Ui;
 
 /// <summary>The pieces the lesson screens and the hub share: round icon buttons and texts in six languages.</summary>
-public static class LessonWidgets
+public static class Widgets
 {
     /// <summary>The round button of the corners, 220 px.</summary>
     public const float RoundSize = 220f;

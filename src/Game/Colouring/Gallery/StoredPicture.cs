@@ -1,7 +1,7 @@
 using Crayonbox.Engine.Logging;
 using Crayonbox.Engine.Rendering;
 
-namespace Crayonbox.Game.Colouring;
+namespace Crayonbox.Game.Colouring.Gallery;
 
 /// <summary>Reads a stored colouring (Base64 of a PNG) back into a tile's texture, refusing anything that does not fit.</summary>
 public static class StoredPicture

@@ -4,7 +4,7 @@ using Crayonbox.Engine.Physics;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.Scheduling;
 
-namespace Crayonbox.Game.Colouring;
+namespace Crayonbox.Game.Colouring.Balloons;
 
 /// <summary>
 /// The balloon field of a finished picture: bursts of balloons released along the bottom edge of the view,

@@ -1,8 +1,7 @@
 using Crayonbox.Engine.Resources;
 using Crayonbox.Engine.Scenes;
-using Crayonbox.Game.Ui;
 
-namespace Crayonbox.Game.Menu;
+namespace Crayonbox.Game.Ui;
 
 /// <summary>What the builders of the menu scene share while they build it.</summary>
 public sealed class MenuContext(Scene scene, SceneObject canvas, SceneObject manager, UiKit kit)

@@ -4,10 +4,9 @@ using Crayonbox.Engine.Audio;
 using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.UI;
-using Crayonbox.Game.Menu;
 using Crayonbox.Game.Ui;
 
-namespace Crayonbox.Game.Colouring;
+namespace Crayonbox.Game.Colouring.Gallery;
 
 /// <summary>
 /// The colouring book's gallery: free drawing tiles and picture holders (background tile at child 0, picture

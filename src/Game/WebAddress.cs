@@ -1,7 +1,7 @@
 using Crayonbox.Engine.Device;
 using Crayonbox.Engine.Logging;
 
-namespace Crayonbox.Game.Shell;
+namespace Crayonbox.Game;
 
 /// <summary>Opens web pages for the parents' buttons, and nothing but web pages.</summary>
 public static class WebAddress
