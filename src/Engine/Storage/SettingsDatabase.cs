@@ -74,21 +74,23 @@ internal sealed class SettingsDatabase : IDisposable
     /// Reads the rows of a file that cannot be opened for writing. In a read-only folder SQLite cannot make
     /// the shared-memory index a write-ahead log needs, so the second try reads the file as it stands.
     /// </summary>
-    public static void ReadInto(string path, MemorySettingsStore memory)
+    /// <returns>How many rows were skipped because they hold no setting.</returns>
+    public static int ReadInto(string path, MemorySettingsStore memory)
     {
         try
         {
-            ReadOnlyInto(ConnectionString(path, SqliteOpenMode.ReadOnly), memory);
+            return ReadOnlyInto(ConnectionString(path, SqliteOpenMode.ReadOnly), memory);
         }
         catch (SqliteException)
         {
             memory.DeleteAll();
-            ReadOnlyInto(ConnectionString(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly), memory);
+            return ReadOnlyInto(ConnectionString(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly), memory);
         }
     }
 
     /// <summary>Copies every stored row into <paramref name="memory"/>.</summary>
-    public void LoadInto(MemorySettingsStore memory) => Load(_connection, memory);
+    /// <returns>How many rows were skipped because they hold no setting.</returns>
+    public int LoadInto(MemorySettingsStore memory) => Load(_connection, memory);
 
     public void Write(string key, SettingValue value)
     {
@@ -148,23 +150,47 @@ internal sealed class SettingsDatabase : IDisposable
         DefaultTimeout = 2,
     }.ToString();
 
-    private static void Load(SqliteConnection connection, MemorySettingsStore memory)
+    private static int Load(SqliteConnection connection, MemorySettingsStore memory)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, int_value, text_value FROM settings";
         using var reader = command.ExecuteReader();
+        var skipped = 0;
         while (reader.Read())
         {
-            var value = reader.IsDBNull(2) ? SettingValue.OfInt(reader.GetInt32(1)) : SettingValue.OfString(reader.GetString(2));
-            memory.Set(reader.GetString(0), value);
+            if (Holds<string>(reader, 0) && ValueOf(reader) is { } value)
+            {
+                memory.Set(reader.GetString(0), value);
+            }
+            else
+            {
+                skipped++;
+            }
         }
+
+        return skipped;
     }
 
-    private static void ReadOnlyInto(string connectionString, MemorySettingsStore memory)
+    // A table made by hand or by another program, without STRICT and the checks, may hold any type in any
+    // column: only a text key with exactly one value of its column's type is a setting.
+    private static SettingValue? ValueOf(SqliteDataReader reader)
+    {
+        if (Holds<long>(reader, 1) && reader.IsDBNull(2))
+        {
+            var number = reader.GetInt64(1);
+            return number is >= int.MinValue and <= int.MaxValue ? SettingValue.OfInt((int)number) : null;
+        }
+
+        return reader.IsDBNull(1) && Holds<string>(reader, 2) ? SettingValue.OfString(reader.GetString(2)) : null;
+    }
+
+    private static bool Holds<T>(SqliteDataReader reader, int column) => !reader.IsDBNull(column) && reader.GetFieldType(column) == typeof(T);
+
+    private static int ReadOnlyInto(string connectionString, MemorySettingsStore memory)
     {
         using var connection = new SqliteConnection(connectionString);
         connection.Open();
-        Load(connection, memory);
+        return Load(connection, memory);
     }
 
     private static void Execute(SqliteConnection connection, string sql)

@@ -135,7 +135,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         try
         {
             _database = SettingsDatabase.Open(FilePath, afterOpen);
-            _database.LoadInto(_memory);
+            WarnOfSkippedRows(_database.LoadInto(_memory));
         }
         catch (SqliteException e) when (IsDamage(e))
         {
@@ -157,13 +157,21 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     {
         try
         {
-            SettingsDatabase.ReadInto(FilePath, _memory);
+            WarnOfSkippedRows(SettingsDatabase.ReadInto(FilePath, _memory));
             _log.Warning($"Settings file {FilePath} cannot be opened for writing ({writeFailure.Message}); its settings were read and are kept in memory only for this run.");
         }
         catch (SqliteException e)
         {
             _memory.DeleteAll();
             _log.Warning($"Settings file {FilePath} cannot be opened for writing ({writeFailure.Message}) nor read ({e.Message}); settings are kept in memory only for this run.");
+        }
+    }
+
+    private void WarnOfSkippedRows(int skipped)
+    {
+        if (skipped > 0)
+        {
+            _log.Warning($"Settings file {FilePath} has {skipped} rows that hold no setting (no text key, or not exactly one 32-bit number or text); they were skipped and the other settings kept.");
         }
     }
 

@@ -92,6 +92,37 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void RowsOfALooselyTypedTableThatAreNoSettingAreSkippedWithOneWarning()
+    {
+        using (var connection = new SqliteConnection($"Data Source={_folder.SettingsPath};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = """
+                CREATE TABLE settings (key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT);
+                INSERT INTO settings VALUES ('countwin', 3, NULL), ('CurrentLng', NULL, 'hin');
+                INSERT INTO settings VALUES ('too large', 99999999999, NULL), ('too small', -2147483649, NULL);
+                INSERT INTO settings VALUES ('neither', NULL, NULL), (NULL, 1, NULL), ('both', 1, 'one');
+                INSERT INTO settings VALUES ('a real', 1.5, NULL), ('a blob', NULL, x'00ff'), (x'01', 2, NULL);
+                """;
+            command.ExecuteNonQuery();
+        }
+
+        using (var store = Open())
+        {
+            Assert.Equal(new Dictionary<string, object> { ["countwin"] = 3, ["CurrentLng"] = "hin" }, StoredValues.Of(store));
+            store.SetInt("FirstStart", 1);
+        }
+
+        var warning = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("8 rows", warning.Message, StringComparison.Ordinal);
+        Assert.Empty(_folder.DamagedFiles());
+        using var reopened = Open();
+        Assert.Equal(1, reopened.GetInt("FirstStart"));
+    }
+
+    [Fact]
     public void AnEmptyFileIsAnEmptyStoreNotADamagedOne()
     {
         File.WriteAllBytes(_folder.SettingsPath, []);
