@@ -33,7 +33,7 @@ internal static class Program
 
         var log = new EngineLog();
         var folder = DataFolder.Create(options.DataDir, log);
-        using var logFile = LogFile.Attach(log, folder.LogPath);
+        using var logFile = LogFile.Attach(log, folder.LogPath, Console.Error);
         using var settings = AppStorage.OpenSettings(folder, log);
         if (options.Reset)
         {

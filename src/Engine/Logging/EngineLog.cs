@@ -2,11 +2,15 @@ namespace Crayonbox.Engine.Logging;
 
 /// <summary>
 /// The engine log. Lines are kept in memory (tests read them) and handed to sinks (the app writes a file).
+/// Logging never throws: a sink that fails is dropped with a warning, and the log goes on in memory. Each
+/// distinct line is logged once (<see cref="RepeatFilter"/>), with control characters in it escaped
+/// (<see cref="LogText"/>).
 /// </summary>
 public sealed class EngineLog
 {
     private readonly List<LogLine> _lines = [];
     private readonly List<Action<LogLine>> _sinks = [];
+    private readonly RepeatFilter _repeats = new();
     private readonly int _keep;
 
     /// <param name="keep">How many recent lines to keep in memory; older ones are dropped.</param>
@@ -33,16 +37,36 @@ public sealed class EngineLog
 
     public void Write(LogLevel level, string message)
     {
-        var line = new LogLine(level, message, Clock());
+        var text = LogText.Clean(message);
+        if (!_repeats.FirstTime(level, text))
+        {
+            return;
+        }
+
+        var line = new LogLine(level, text, Clock());
         if (_lines.Count >= _keep)
         {
             _lines.RemoveRange(0, _keep / 4);
         }
 
         _lines.Add(line);
-        foreach (var sink in _sinks)
+        foreach (var sink in _sinks.ToArray())
+        {
+            Hand(line, sink);
+        }
+    }
+
+    private void Hand(LogLine line, Action<LogLine> sink)
+    {
+        try
         {
             sink(line);
+        }
+        catch (Exception e)
+        {
+            // Whatever a sink throws, a log call must not: it runs inside every error path of the game.
+            _sinks.Remove(sink);
+            Warning($"A log sink failed and is no longer written ({e.GetType().Name}: {e.Message}); the log goes on in memory.");
         }
     }
 }

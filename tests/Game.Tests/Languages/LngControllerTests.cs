@@ -47,7 +47,7 @@ public sealed class LngControllerTests
     }
 
     [Fact]
-    public void An_unsupported_code_warns_and_keeps_the_text()
+    public void An_unsupported_code_warns_once_and_keeps_the_text()
     {
         var (host, label) = Start(new MemorySettingsStore(), onlyEnglish: false);
 
@@ -55,11 +55,11 @@ public sealed class LngControllerTests
         host.RunSeconds(0.1f);
 
         Assert.Equal("русский", label.Text);
-        Assert.True(host.Log.At(LogLevel.Warning).Count(l => l.Message == "Language not supported: de") >= 5);
+        Assert.Single(host.Log.At(LogLevel.Warning), l => l.Message == "Language not supported: de");
     }
 
     [Fact]
-    public void Without_a_text_component_every_refresh_reports_the_missing_field()
+    public void Without_a_text_component_the_missing_field_is_reported_once()
     {
         var host = new HeadlessHost();
         host.WithScene(0, scene =>
@@ -68,12 +68,10 @@ public sealed class LngControllerTests
             holder.AddComponent<LngController>(c => c.defaultLng = "русский");
             scene.Add(holder);
         }).Start();
-        var before = host.Log.At(LogLevel.Error).Count();
 
         host.RunSeconds(0.1f);
 
-        Assert.True(before >= 1);
-        Assert.Equal(before + 5, host.Log.At(LogLevel.Error).Count(l => l.Message == "Отстутвует текстовое поле"));
+        Assert.Single(host.Log.At(LogLevel.Error), l => l.Message == "Отстутвует текстовое поле");
     }
 
     [Fact]
