@@ -66,3 +66,40 @@ def encode_ogg(wav_path, ogg_path, quality, resource):
     subprocess.run(
         ["oggenc", "-Q", "-q", str(quality), "--serial", str(serial), "--discard-comments", "-o", ogg_path, wav_path],
         check=True)
+
+
+# The level every voice clip is brought to, as its loudest window (see loudness); effects and music are set
+# against it.
+VOICE_LOUDNESS_DB = -15.0
+LOUDNESS_WINDOW = 0.4
+
+
+def loudness(samples, rate, window=LOUDNESS_WINDOW):
+    """The RMS level of the loudest stretch of `window` seconds, in dBFS: how loud a clip seems, whatever its
+    length or its quiet tail."""
+    size = max(1, min(len(samples), int(window * rate)))
+    sums, total = [0.0], 0.0
+    for v in samples:
+        total += v * v
+        sums.append(total)
+    step = max(1, int(0.01 * rate))
+    best = max(sums[i + size] - sums[i] for i in range(0, len(samples) - size + 1, step)) if samples else 0.0
+    return 20.0 * math.log10(max(math.sqrt(best / size), 1e-9))
+
+
+def match_loudness(samples, rate, target_db, peak_db):
+    """Scales to the target loudness, but never past the peak ceiling."""
+    top = peak(samples)
+    if top == 0.0:
+        return samples
+    gain = min(db_to_gain(target_db - loudness(samples, rate)), db_to_gain(peak_db) / top)
+    return [v * gain for v in samples]
+
+
+def trim_tail(samples, rate, floor_db=-60.0, keep=0.02):
+    """Cuts a silent tail: everything after the last sample above `floor_db` under the peak, but `keep` s."""
+    threshold = peak(samples) * db_to_gain(floor_db)
+    end = len(samples)
+    while end > 0 and abs(samples[end - 1]) <= threshold:
+        end -= 1
+    return samples[:min(len(samples), end + int(keep * rate))]

@@ -7,12 +7,15 @@ here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
 fonts_src="/usr/share/fonts/truetype/noto"
 fonts_doc="/usr/share/doc/fonts-noto-core/copyright"
+sound_font="/usr/share/sounds/sf2/FluidR3_GM.sf2"
 
 need() {
     local missing=()
     command -v espeak-ng >/dev/null || missing+=(espeak-ng)
     command -v sox >/dev/null || missing+=(sox)
     command -v oggenc >/dev/null || missing+=(vorbis-tools)
+    command -v fluidsynth >/dev/null || missing+=(fluidsynth)
+    [[ -f "$sound_font" ]] || missing+=(fluid-soundfont-gm)
     command -v python3 >/dev/null || missing+=(python3)
     command -v npm >/dev/null || missing+=(npm)
     [[ -f "$fonts_src/NotoSansDevanagari-Bold.ttf" ]] || missing+=(fonts-noto-core)
@@ -52,7 +55,7 @@ echo "== fonts"
 copy_fonts
 echo "== lesson data, levels and the voice table"
 python3 make_tables.py
-echo "== voices (espeak-ng) and effects (synthesised)"
+echo "== voices (espeak-ng) and effects and music (fluidsynth)"
 python3 voices.py
 python3 effects.py
 echo "== pictures"
