@@ -1,6 +1,7 @@
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.UI;
 using Crayonbox.Game.Colouring.Gallery;
+using Crayonbox.Game.Languages;
 using Crayonbox.Game.Lessons;
 using Crayonbox.Game.Matching;
 using Crayonbox.Game.Shell;
@@ -19,6 +20,7 @@ public static class MenuScene
 
     public static void Build(Scene scene)
     {
+        StoredLanguage.Mend(scene.Engine.Settings, scene.Engine.Device.SystemLanguage, scene.Engine.Log);
         var canvas = Canvas.Create("MenuCanvas");
         var manager = new SceneObject("GameManager");
         var context = new MenuContext(scene, canvas, manager, new UiKit(scene.Engine.Resources));

@@ -2,6 +2,7 @@ using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Storage;
 using Crayonbox.Game.Colouring;
 using Crayonbox.Game.Colouring.Gallery;
+using Crayonbox.Game.Lessons;
 
 namespace Crayonbox.Game.Tests.Colouring;
 
@@ -94,17 +95,15 @@ public sealed class GalleryTests
     [Fact]
     public void AnUnsupportedLanguageLeavesTheSentenceAndWarnsOnce()
     {
-        var settings = new MemorySettingsStore();
-        settings.SetString("CurrentLng", "xx");
-        var fixture = new GalleryFixture(settings).OpenGallery();
-        var warned = fixture.Host.Log.Lines.Count(l => l.Message == "Language not supported: xx");
+        // A bad stored language is mended when the menu is built, so the code comes from the controller mid-run.
+        var fixture = new GalleryFixture();
+        fixture.Host.Start(GameScenes.Menu);
+        fixture.Host.Scene.FindObjectOfType<gamemanager>()!.ChangeLanguage("xx");
+        fixture.OpenGallery();
         fixture.Host.RunSeconds(1f);
 
-        // The menu's other texts warn while they are shown (the hub's, before the gallery opened); the gallery's
-        // sentence warns once and not again.
         Assert.Equal("", fixture.SentenceText);
-        Assert.True(warned >= 1);
-        Assert.Equal(warned, fixture.Host.Log.Lines.Count(l => l.Message == "Language not supported: xx"));
+        Assert.Single(fixture.Host.Log.Lines, l => l.Message == "Language not supported: xx");
     }
 
     [Fact]

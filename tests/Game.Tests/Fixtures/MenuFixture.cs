@@ -35,7 +35,8 @@ public sealed class MenuFixture
         bool withLessonData = true,
         int cards = LessonData.CatalogueCards,
         Action<ResourceLoader>? content = null,
-        int seed = 12345)
+        int seed = 12345,
+        TestDevice? device = null)
     {
         var resources = new ResourceLoader(null, new EngineLog());
         if (withLessonData)
@@ -48,7 +49,7 @@ public sealed class MenuFixture
         content?.Invoke(resources);
         settings ??= new MemorySettingsStore();
         AsReturningFamily(settings);
-        var host = new HeadlessHost(resources, settings, seed);
+        var host = new HeadlessHost(resources, settings, seed, device);
         host.WithScene(MenuScene.Index, MenuScene.Build).Start(MenuScene.Index);
         return new MenuFixture(host);
     }

@@ -78,11 +78,12 @@ public sealed class ColourSelectionTests
         Assert.Equal(["fart-short-burst_gynhf_vo"], menu.PlayedSince(mark).Select(p => p.Clip));
     }
 
+    // The language comes through the controller, which stores any code: a stored one that is none of the six
+    // would be mended when the menu is built.
     private static MenuFixture Opened(string language)
     {
-        var settings = new MemorySettingsStore();
-        settings.SetString(SettingsKeys.CurrentLng, language);
-        var menu = MenuFixture.Start(settings);
+        var menu = MenuFixture.Start();
+        menu.Manager.ChangeLanguage(language);
         menu.OpenLessons();
         return menu;
     }
