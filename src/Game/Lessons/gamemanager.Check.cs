@@ -26,9 +26,10 @@ public sealed partial class gamemanager
     // would otherwise pop it twice and skip a question.
     private bool _answered;
 
-    /// <summary>Opens the check: announces it and shows the board after 1.7 s.</summary>
+    /// <summary>Opens the check: cancels the lesson's turn, announces the check and shows the board after 1.7 s.</summary>
     public void StartProverka()
     {
+        CancelLessonTurn();
         if (lng == LanguageCodes.Russian)
         {
             PlaySnd("proverka");

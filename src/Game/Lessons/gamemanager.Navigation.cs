@@ -8,9 +8,10 @@ public sealed partial class gamemanager
 {
     private const string MenuMusic = "menu_music";
 
-    /// <summary>Menu button: the menu music at once, the start panel 1.5 s later.</summary>
+    /// <summary>Menu button: cancels the lesson's turn, the menu music at once, the start panel 1.5 s later.</summary>
     public void Back_Menu()
     {
+        CancelLessonTurn();
         PlayMusic(MenuMusic);
         StartRoutine("Exits");
     }

@@ -150,6 +150,17 @@ public sealed partial class gamemanager
         ZanovoColor();
     }
 
+    /// <summary>
+    /// Stops the lesson's pop-up and its pending restart after a win. Leaving the lesson must do this first: a
+    /// restart that fires after the panel is left begins a turn, and a turn stops every routine of the
+    /// controller, the check's included.
+    /// </summary>
+    private void CancelLessonTurn()
+    {
+        StopRoutine(nameof(BigFructs));
+        StopRoutine(nameof(NextColor));
+    }
+
     private void BeginTurn(TurnMove move)
     {
         if (questions2 is not { Length: > 0 } lesson)
