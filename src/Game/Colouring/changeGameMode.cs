@@ -25,7 +25,7 @@ public sealed class changeGameMode : Component
     /// <summary>One sticker-set icon per swatch.</summary>
     public Sprite?[] iconsForRightMenu = [];
 
-    /// <summary>The swatches' tints, captured at the first frame.</summary>
+    /// <summary>The swatches' own colours, captured at the first frame (not their tints: the selected one shows white).</summary>
     public Color[] colors = [];
 
     /// <summary>The swatch sprite of fill mode.</summary>
@@ -56,7 +56,7 @@ public sealed class changeGameMode : Component
 
     protected override void OnFirstFrame()
     {
-        colors = placesForSprites.Select(p => p.Color).ToArray();
+        colors = placesForSprites.Select(p => p.Owner.GetComponent<chooseColor>()?.color ?? p.Color).ToArray();
         _ownSprites = placesForSprites.Select(p => p.Sprite).ToArray();
     }
 

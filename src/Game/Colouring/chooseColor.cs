@@ -84,12 +84,14 @@ public sealed class chooseColor : Component
     {
         _detectClicks = Scene.FindObjectOfType<detectClicks>();
         soundHandler = Scene.FindObjectOfType<SoundHandler>();
+
+        // Taken before any first frame, so no selection (shown white) can have changed the tint yet.
+        image = Owner.GetComponent<Image>();
+        color = image?.Color ?? Color.White;
     }
 
     protected override void OnFirstFrame()
     {
-        image = Owner.GetComponent<Image>();
-        color = image?.Color ?? Color.White;
         if (!isStartColor || image is null)
         {
             return;
@@ -130,7 +132,7 @@ public sealed class chooseColor : Component
             return;
         }
 
-        previousImage.Color = detectClicks.color;
+        previousImage.Color = previous.color;
         if (previous.isEraser)
         {
             previous.SetPen(c => c.PenWidth = previous.lastSize);
@@ -159,11 +161,10 @@ public sealed class chooseColor : Component
 
     private void ChooseAsColour()
     {
-        var tint = image!.Color;
-        detectClicks.color = tint;
+        detectClicks.color = color;
         detectClicks.chooseColor = this;
-        SetPen(c => c.PenColor = tint);
-        _detectClicks?.SetParticleColor(tint);
+        SetPen(c => c.PenColor = color);
+        _detectClicks?.SetParticleColor(color);
         ContollActiveColor.active = this;
         ContollActiveColor.SetOutline(this, ContollActiveColor.OutlineOffset);
         if (isEraser)
@@ -176,7 +177,7 @@ public sealed class chooseColor : Component
         }
         else
         {
-            image.Color = SelectedTint;
+            image!.Color = SelectedTint;
         }
     }
 }

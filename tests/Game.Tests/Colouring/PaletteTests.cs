@@ -99,6 +99,54 @@ public sealed class PaletteTests
         Assert.True(rim.ActiveInHierarchy);
     }
 
+    /// <summary>
+    /// Orders of taps around a trip to sticker mode ("mode" switches, a name taps that swatch). Each swatch must
+    /// paint with its own colour and show it when not selected, whichever swatch was chosen before the trip.
+    /// </summary>
+    public static TheoryData<string[]> TapsAroundAStickerTrip => new()
+    {
+        new[] { "mode", "mode", "red" },
+        new[] { "blue", "mode", "mode", "blue" },
+        new[] { "blue", "mode", "mode", "red" },
+        new[] { "mode", "mode", "blue", "red" },
+        new[] { "blue", "mode", "mode", "red", "blue", "red" },
+        new[] { "mode", "mode", "mode", "mode", "red", "white", "red" },
+        new[] { "white", "mode", "mode", "white" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TapsAroundAStickerTrip))]
+    public void EverySwatchKeepsItsOwnColourThroughStickerTrips(string[] taps)
+    {
+        var fixture = new PaintingFixture(addResources: AddNames).Start();
+        var ownColours = fixture.Host.Scene.FindObjectsOfType<chooseColor>().Where(s => !s.isEraser)
+            .ToDictionary(s => s.Owner.Name, s => s.Owner.GetComponent<Image>()!.Color);
+        ownColours["Swatch_red"] = Color.FromBytes(255, 0, 0);
+        var inFillMode = true;
+
+        foreach (var tap in taps)
+        {
+            if (tap == "mode")
+            {
+                fixture.TapNamed("Mode");
+                inFillMode = !inFillMode;
+                if (inFillMode)
+                {
+                    Assert.Equal(Color.White, detectClicks.color);
+                    Assert.All(ownColours, pair => Assert.Equal(pair.Value, fixture.Host.Scene.Find(pair.Key)!.GetComponent<Image>()!.Color));
+                }
+
+                continue;
+            }
+
+            fixture.TapNamed("Swatch_" + tap);
+            fixture.TapPixel(3, 3);
+            Assert.Equal(ownColours["Swatch_" + tap].ToColor32(), fixture.PixelOf(3, 3));
+            Assert.All(ownColours.Where(pair => pair.Key != "Swatch_" + tap),
+                pair => Assert.Equal(pair.Value, fixture.Host.Scene.Find(pair.Key)!.GetComponent<Image>()!.Color));
+        }
+    }
+
     [Fact]
     public void TheClearRoutineHoldsTapsOffFor6SecondsAndASecondPressDoesNothing()
     {
