@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Crayonbox.Engine.Desktop.Rendering;
 using Crayonbox.Engine.Desktop.Text;
-using Crayonbox.Engine.Logging;
 using Crayonbox.Engine.Rendering;
 
 namespace Crayonbox.Benchmarks;
@@ -25,7 +24,7 @@ public class DesktopDrawBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _fonts = FontLocator.Load(null, new EngineLog());
+        _fonts = FontLocator.Load(null).Fonts;
         _shaper = new TextShaper(_fonts);
         _translator = new DrawListTranslator(new TextCache(_shaper));
         var textures = Enumerable.Range(0, 8).Select(i => new Texture(64, 64, $"t{i}")).ToArray();

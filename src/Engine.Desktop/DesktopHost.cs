@@ -37,6 +37,7 @@ public sealed class DesktopHost : Game
     private readonly List<TouchSnapshot> _touches = [];
     private readonly List<MouseRecord> _mouse = [];
     private readonly Stopwatch _sinceStart = Stopwatch.StartNew();
+    private readonly Task<FontLoad> _fontLoad;
 
     // Without a compositor, X drops what a window showed when it is mapped, resized or uncovered, and a still
     // frame is not drawn again; so the host keeps presenting for a moment after start and after such events.
@@ -60,6 +61,9 @@ public sealed class DesktopHost : Game
         _options = options;
         _settings = settings;
         _log = log;
+        // Skia's first font scans the system font folder: that and the packaged files load while the window and
+        // its GL device start.
+        _fontLoad = Task.Run(() => FontLocator.Load(options.FontsFolder));
         var stored = WindowSettings.Load(settings);
         _window = stored with
         {
@@ -128,7 +132,13 @@ public sealed class DesktopHost : Game
 
     protected override void LoadContent()
     {
-        _fonts = FontLocator.Load(_options.FontsFolder, _log);
+        var fontLoad = _fontLoad.Result;
+        foreach (var warning in fontLoad.Warnings)
+        {
+            _log.Warning(warning);
+        }
+
+        _fonts = fontLoad.Fonts;
         _shaper = new TextShaper(_fonts);
         var texts = new TextCache(_shaper);
         _translator = new DrawListTranslator(texts);

@@ -1,6 +1,5 @@
 using Crayonbox.App;
 using Crayonbox.Engine.Desktop.Text;
-using Crayonbox.Engine.Logging;
 
 namespace Crayonbox.Desktop.Tests;
 
@@ -9,7 +8,7 @@ public sealed class Fonts : IDisposable
 {
     public Fonts()
     {
-        Set = FontLocator.Load(ContentFolders.Fonts, new EngineLog());
+        Set = FontLocator.Load(ContentFolders.Fonts).Fonts;
         Shaper = new TextShaper(Set);
     }
 

@@ -22,14 +22,18 @@ public sealed class ScreenshotTests(Fonts fonts, Xunit.Abstractions.ITestOutputH
 
     private readonly string _folder = Directory.CreateTempSubdirectory("crayonbox-shot-").FullName;
 
+    // Run where fontconfig knows no fonts and a planted fc-match would leave a mark: the packaged fonts alone
+    // must draw every script, without asking the system.
     [SkippableFact]
-    public void The_demo_scene_shows_each_script_legibly_and_hindi_shaped()
+    public void The_demo_scene_shows_each_script_legibly_and_hindi_shaped_from_the_packaged_fonts_alone()
     {
         fonts.SkipUnlessAvailable();
         using var display = XvfbDisplay.Start();
         Skip.If(display.Display is null, "Neither an Xvfb binary nor a DISPLAY is available, so no window can be opened.");
 
         using var shot = TakeScreenshot(display.Display!);
+        Assert.False(File.Exists(FcMatchMark), "fc-match was started although the packaged fonts serve.");
+        Assert.DoesNotContain("Packaged font", File.ReadAllText(Path.Combine(_folder, "data", DataFolder.LogFileName)), StringComparison.Ordinal);
 
         var paper = Luminance(shot.GetPixel(WindowWidth / 2, 4));
         var lines = new[] { (DemoScene.LatinLine, FontScript.Latin), (DemoScene.RussianLine, FontScript.Latin), (DemoScene.HindiLine, FontScript.Devanagari) };
@@ -70,6 +74,27 @@ public sealed class ScreenshotTests(Fonts fonts, Xunit.Abstractions.ITestOutputH
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
+    private string FcMatchMark => Path.Combine(_folder, "fc-match-ran");
+
+    private string NoFontsConfig()
+    {
+        var path = Path.Combine(_folder, "fonts.conf");
+        File.WriteAllText(path, "<?xml version=\"1.0\"?>\n<fontconfig></fontconfig>\n");
+        return path;
+    }
+
+    private string PlantedFcMatchFolder()
+    {
+        var bin = Directory.CreateDirectory(Path.Combine(_folder, "bin")).FullName;
+        var script = Path.Combine(bin, "fc-match");
+        File.WriteAllText(script, $"#!/bin/sh\ntouch '{FcMatchMark}'\n");
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        return bin;
+    }
+
     private SKBitmap TakeScreenshot(string display)
     {
         var png = Path.Combine(_folder, "demo.png");
@@ -89,6 +114,8 @@ public sealed class ScreenshotTests(Fonts fonts, Xunit.Abstractions.ITestOutputH
 
         info.Environment["DISPLAY"] = display;
         info.Environment["ALSOFT_DRIVERS"] = "null";
+        info.Environment["FONTCONFIG_FILE"] = NoFontsConfig();
+        info.Environment["PATH"] = PlantedFcMatchFolder() + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

@@ -1,13 +1,12 @@
 using System.Diagnostics;
-using Crayonbox.Engine.Logging;
 using SkiaSharp;
 
 namespace Crayonbox.Engine.Desktop.Text;
 
 /// <summary>
-/// Finds the game's fonts: the packaged ones in a fonts folder first, told apart by family and weight, then the
-/// system's Noto fonts (fontconfig, then the usual Debian paths), so that a checkout without packaged fonts still
-/// draws every script.
+/// Finds the game's fonts: each of the four packaged files in the fonts folder, and for one that is missing or
+/// damaged, the system's Noto face of that family (fontconfig, then the usual Debian path), so that text still
+/// draws every script. The system is asked only for what the package lacks: asking fontconfig starts a program.
 /// </summary>
 public static class FontLocator
 {
@@ -15,38 +14,63 @@ public static class FontLocator
     private const string DevanagariFamily = "Noto Sans Devanagari";
     private const string SystemNotoFolder = "/usr/share/fonts/truetype/noto";
 
-    /// <summary>Loads the four faces; a face found nowhere falls back to Skia's default so text still shows.</summary>
-    public static FontSet Load(string? fontsFolder, EngineLog log)
+    /// <summary>
+    /// Loads the four faces; a face found nowhere falls back to Skia's default so text still shows. Touches no
+    /// shared state, so it may run on a worker thread; what went wrong comes back as warnings for the log.
+    /// </summary>
+    public static FontLoad Load(string? fontsFolder)
     {
-        var packaged = LoadFolder(fontsFolder);
+        var warnings = new List<string>();
         SKTypeface Pick(FontScript script, bool bold)
         {
             var family = script == FontScript.Devanagari ? DevanagariFamily : LatinFamily;
-            var face = packaged.FirstOrDefault(f => Matches(f, family, bold)) ?? LoadSystem(family, bold);
-            if (face is null)
+            var fileName = FileName(family, bold);
+            if (LoadPackaged(fontsFolder, fileName, family, bold, out var problem) is { } packaged)
             {
-                log.Warning($"Font '{family}'{(bold ? " bold" : "")} not found; text falls back to the default face.");
+                return packaged;
             }
 
-            return face ?? SKTypeface.Default;
+            var system = LoadSystem(family, bold, fileName);
+            var fallback = system is null ? "Skia's default face" : $"the system's {family}{(bold ? " Bold" : "")}";
+            warnings.Add($"Packaged font {fileName} {problem}; text falls back to {fallback}.");
+            return system ?? SKTypeface.Default;
         }
 
-        return new FontSet(Pick(FontScript.Latin, false), Pick(FontScript.Latin, true), Pick(FontScript.Devanagari, false), Pick(FontScript.Devanagari, true));
+        var fonts = new FontSet(Pick(FontScript.Latin, false), Pick(FontScript.Latin, true), Pick(FontScript.Devanagari, false), Pick(FontScript.Devanagari, true));
+        return new FontLoad(fonts, warnings);
     }
 
-    private static List<SKTypeface> LoadFolder(string? folder)
+    // The packaged files are named as Noto names them: "NotoSansDevanagari-Bold.ttf".
+    private static string FileName(string family, bool bold) =>
+        family.Replace(" ", "", StringComparison.Ordinal) + (bold ? "-Bold.ttf" : "-Regular.ttf");
+
+    private static SKTypeface? LoadPackaged(string? folder, string fileName, string family, bool bold, out string problem)
     {
-        if (folder is null || !Directory.Exists(folder))
+        var path = folder is null ? null : Path.Combine(folder, fileName);
+        if (path is null || !File.Exists(path))
         {
-            return [];
+            problem = "is missing";
+            return null;
         }
 
-        return Directory.EnumerateFiles(folder)
-            .Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
-            .Order(StringComparer.Ordinal)
-            .Select(SKTypeface.FromFile)
-            .OfType<SKTypeface>()
-            .ToList();
+        problem = "is damaged";
+        return LoadMatching(path, family, bold);
+    }
+
+    private static SKTypeface? LoadMatching(string path, string family, bool bold)
+    {
+        if (SKTypeface.FromFile(path) is not { } face)
+        {
+            return null;
+        }
+
+        if (Matches(face, family, bold))
+        {
+            return face;
+        }
+
+        face.Dispose();
+        return null;
     }
 
     private static bool Matches(SKTypeface face, string family, bool bold) =>
@@ -56,19 +80,13 @@ public static class FontLocator
         && (face.FontWeight >= (int)SKFontStyleWeight.SemiBold) == bold
         && (bold || face.FontWeight >= (int)SKFontStyleWeight.Normal);
 
-    private static SKTypeface? LoadSystem(string family, bool bold)
+    private static SKTypeface? LoadSystem(string family, bool bold, string fileName)
     {
-        var fileName = family.Replace(" ", "", StringComparison.Ordinal) + (bold ? "-Bold.ttf" : "-Regular.ttf");
         foreach (var candidate in new[] { FontConfigMatch(family, bold), Path.Combine(SystemNotoFolder, fileName) })
         {
-            if (candidate is not null && File.Exists(candidate) && SKTypeface.FromFile(candidate) is { } face)
+            if (candidate is not null && File.Exists(candidate) && LoadMatching(candidate, family, bold) is { } face)
             {
-                if (Matches(face, family, bold))
-                {
-                    return face;
-                }
-
-                face.Dispose();
+                return face;
             }
         }
 
