@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Crayonbox.Engine.Device;
 using Crayonbox.Engine.Input;
@@ -16,8 +17,18 @@ namespace Crayonbox.Engine.Components;
 /// A behaviour attached to a scene object. The engine calls the virtual hooks; an exception thrown from one is
 /// logged with its stack and the frame goes on.
 /// </summary>
+/// <remarks>
+/// Copies of templates copy fields by reflection, and routines and delayed calls may be started by method name;
+/// the annotation, which every derived component inherits, keeps those fields and methods in a trimmed or native
+/// build.
+/// </remarks>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
+    private const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields
+        | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private SceneObject? _owner;
     private bool _enabled = true;
 
@@ -203,6 +214,7 @@ public abstract class Component
 
     internal void CopyStateFrom(Component source, CloneMap map) => OnCopied(source, map);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Each base type between this one and Component derives from Component, so it carries the same annotation and keeps its fields.")]
     private void CopyFields(CloneMap map)
     {
         for (var type = GetType(); type is not null && type != typeof(Component); type = type.BaseType)
@@ -214,6 +226,8 @@ public abstract class Component
         }
     }
 
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The lists components hold are List<T>, whose parameterless constructor is kept by the dependency above; the instance proves the closed type exists.")]
     private static object? CopyValue(object? value, Type declaredType, CloneMap map)
     {
         switch (value)
