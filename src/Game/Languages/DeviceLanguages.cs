@@ -35,7 +35,7 @@ public static class DeviceLanguages
 
     /// <summary>Applies the device language through the menu controller's language change, when it maps to one.</summary>
     /// <returns>The code applied, or null when nothing changed.</returns>
-    public static string? Apply(Lessons.gamemanager manager, string? systemLanguage)
+    public static string? Apply(ILanguageApplier manager, string? systemLanguage)
     {
         if (ToLanguageCode(systemLanguage) is not { } code)
         {

@@ -1,6 +1,5 @@
 using Crayonbox.Engine.Audio;
 using Crayonbox.Engine.Scenes;
-using Crayonbox.Game.Menu;
 using Crayonbox.Game.Ui;
 
 namespace Crayonbox.Game.Lessons;

@@ -3,7 +3,6 @@ using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.UI;
 using Crayonbox.Game.Colours;
-using Crayonbox.Game.Menu;
 using Crayonbox.Game.Ui;
 
 namespace Crayonbox.Game.Lessons;
@@ -23,7 +22,7 @@ public static class StartPanel
     {
         var kit = context.Kit;
         var panel = kit.Fill(root, "Pn_Start");
-        Widgets.CornerButton(kit, panel, "ButHome", ResourcePaths.Lessons.Home, () => HubNavigator.Of(context)?.GoHome(root));
+        Widgets.CornerButton(kit, panel, "ButHome", ResourcePaths.Lessons.Home, () => context.GoHome?.Invoke(root));
         manager.ButLng = LanguageButton(context, panel, manager);
         manager.TextStart = Explanation(kit, panel);
         manager.MyButtons = [.. ColourCatalogue.All.Select((colour, k) => Swatch(kit, panel, colour, k))];

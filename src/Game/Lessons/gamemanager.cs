@@ -15,10 +15,12 @@ namespace Crayonbox.Game.Lessons;
 /// object; the scene fills the public references. Its operations are split by concern over partial files.
 /// </summary>
 #pragma warning disable CS8981 // the class keeps the name the scenes know it by
-public sealed partial class gamemanager : Component, ILanguageApplier
+public sealed partial class gamemanager : Component, ILanguageApplier, IHeldLanguage
 {
     /// <summary>The current language code.</summary>
     public string lng = LanguageCodes.Russian;
+
+    string IHeldLanguage.HeldLanguage => lng;
 
     /// <summary>The colour selection: colour codes in the order they were chosen, no code twice.</summary>
     public List<int> azbuka3 = [];

@@ -1,5 +1,6 @@
 using Crayonbox.Engine.Components;
 using Crayonbox.Engine.Rendering;
+using Crayonbox.Game.Languages;
 
 namespace Crayonbox.Game.Matching;
 
@@ -23,7 +24,7 @@ public sealed class ClearAllFinishedLevelsForCells : Component
     }
 
     /// <summary>The language the menu controller holds; until it is part of the menu, the stored one stands in.</summary>
-    private string HeldLanguage() => Scene.FindObjectOfType<Lessons.gamemanager>()?.lng ?? Settings.GetString(SettingsKeys.CurrentLng, "ru");
+    private string HeldLanguage() => Scene.FindObjectOfType<IHeldLanguage>()?.HeldLanguage ?? Settings.GetString(SettingsKeys.CurrentLng, "ru");
 
     /// <summary>The gallery colours its in-memory pictures; copying the originals back over them makes them plain again.</summary>
     private void RestorePictures()

@@ -1,7 +1,6 @@
 using Crayonbox.Engine.Components;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Game.Lessons;
-using Crayonbox.Game.Ui;
 
 namespace Crayonbox.Game.Menu;
 
@@ -19,9 +18,6 @@ public sealed class HubNavigator : Component
     public List<SceneObject> Games = [];
 
     public gamemanager Manager = null!;
-
-    /// <summary>The navigator of the menu being built, once the hub exists.</summary>
-    public static HubNavigator? Of(MenuContext context) => context.Manager.GetComponent<HubNavigator>();
 
     /// <summary>Opens game <paramref name="number"/> from the hub.</summary>
     public void Open(int number)

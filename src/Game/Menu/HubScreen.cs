@@ -38,6 +38,7 @@ public static class HubScreen
             n.Games = context.Games;
             n.Manager = manager;
         });
+        context.GoHome = navigator.GoHome;
         var first = -(context.Games.Count - 1) / 2f * TileStep;
         for (var i = 0; i < context.Games.Count && i < Tiles.Length; i++)
         {

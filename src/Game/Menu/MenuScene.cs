@@ -30,10 +30,24 @@ public static class MenuScene
         context.Games.Add(MatcherScreens.Build(context));
         context.Games.Add(ColourKeysScreen.Build(context));
         context.Games.Add(TapToyScreen.Build(context));
-        context.Hub = HubScreen.Build(context);
-        ShellScreens.Build(context);
+        var hub = HubScreen.Build(context);
+        context.Hub = hub;
+        ShellScreens.Build(context, exit => HandOver(exit, manager.GetComponent<gamemanager>()!));
+        FloatingBalloonsScreen.Build(context, hub);
 
         scene.Add(manager);
         scene.Add(canvas);
+    }
+
+    /// <summary>The menu controller's back key opens the exit panel, and its language change writes the panel's texts.</summary>
+    private static void HandOver(ExitPanel exit, gamemanager manager)
+    {
+        manager.Pn_Exit = exit.Panel;
+        manager.TextExit1 = exit.TextExit1;
+        manager.TextExit2 = exit.TextExit2;
+        manager.TextExit3 = exit.TextExit3;
+        exit.Leave.OnClick.Bind(manager, m => m.Exit());
+        exit.Rate.OnClick.Bind(manager, m => m.Rate());
+        exit.Share.OnClick.Bind(manager, m => m.OnShareClicked());
     }
 }

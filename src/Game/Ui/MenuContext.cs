@@ -23,4 +23,10 @@ public sealed class MenuContext(Scene scene, SceneObject canvas, SceneObject man
 
     /// <summary>The hub with one big button per game.</summary>
     public SceneObject? Hub { get; set; }
+
+    /// <summary>
+    /// Leaves a game's root for the hub. Set when the hub is built, after the games, so a game's home button looks
+    /// it up when tapped.
+    /// </summary>
+    public Action<SceneObject>? GoHome { get; set; }
 }

@@ -54,6 +54,7 @@ public class PackagedContentTests
             context.Games.Add(TapToyScreen.Build(context));
             context.Hub = context.Kit.Fill(canvas, "Hub");
             ShellScreens.Build(context);
+            FloatingBalloonsScreen.Build(context, context.Hub);
             scene.Add(canvas);
         }).Start(0);
         host.RunSeconds(5f);

@@ -3,7 +3,6 @@ using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.Testing;
 using Crayonbox.Engine.UI;
-using Crayonbox.Game.Shell;
 using Crayonbox.Game.Toys;
 using Crayonbox.Game.Ui;
 
@@ -93,7 +92,7 @@ public class FloatingBalloonTests
             var context = new MenuContext(scene, canvas, new SceneObject("GameManager"), new UiKit(scene.Engine.Resources));
             context.Hub = context.Kit.Fill(canvas, "Hub");
             context.Hub.AddComponent<Image>();
-            ShellScreens.Build(context);
+            FloatingBalloonsScreen.Build(context, context.Hub);
             scene.Add(canvas);
         }).Start(0);
         var sky = host.Scene.AllObjects().First(o => o.Name == "FloatingBalloons");

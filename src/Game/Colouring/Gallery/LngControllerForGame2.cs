@@ -3,6 +3,7 @@ using Crayonbox.Engine.Components;
 using Crayonbox.Engine.UI;
 using Crayonbox.Game;
 using Crayonbox.Game.Colouring.Gallery;
+using Crayonbox.Game.Languages;
 
 namespace lng;
 
@@ -12,7 +13,7 @@ public sealed class LngControllerForGame2 : Component
     private TextBase? _text;
     private loadCount? _count;
     private string? _reportedCode;
-    private Crayonbox.Game.Lessons.gamemanager? _manager;
+    private IHeldLanguage? _manager;
 
     /// <summary>Rebuilds the sentence for a language code (the first of the six codes it contains).</summary>
     public void ChangeLng(string code)
@@ -72,7 +73,7 @@ public sealed class LngControllerForGame2 : Component
     {
         if (Owner.Scene is not null)
         {
-            _manager = Scene.FindObjectOfType<Crayonbox.Game.Lessons.gamemanager>();
+            _manager = Scene.FindObjectOfType<IHeldLanguage>();
             ChangeLng(HeldLanguage());
         }
     }
@@ -80,5 +81,5 @@ public sealed class LngControllerForGame2 : Component
     protected override void OnFixedTick() => ChangeLng(HeldLanguage());
 
     /// <summary>The menu controller's language, looked up when shown; the stored "CurrentLng" where there is none.</summary>
-    private string HeldLanguage() => _manager?.lng ?? Settings.GetString(SettingsKeys.CurrentLng, "");
+    private string HeldLanguage() => _manager?.HeldLanguage ?? Settings.GetString(SettingsKeys.CurrentLng, "");
 }
