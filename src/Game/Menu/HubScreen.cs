@@ -17,15 +17,6 @@ public static class HubScreen
     private const float TileHeight = 500f;
     private const float TileStep = 470f;
 
-    private static readonly (string Icon, LocalisedText Label)[] Tiles =
-    [
-        (ResourcePaths.Lessons.HubLessons, new("Цвета", "Colors", "Colores", "Warna", "रंग", "Cores")),
-        (ResourcePaths.Lessons.Fill, new("Раскраска", "Coloring", "Colorear", "Mewarnai", "रंग भरो", "Colorir")),
-        (ResourcePaths.Lessons.Star, new("Уровни", "Levels", "Niveles", "Level", "स्तर", "Níveis")),
-        (ResourcePaths.Lessons.SoundOn, new("Клавиши", "Color keys", "Teclas", "Tombol warna", "रंगीन बटन", "Teclas")),
-        (ResourcePaths.Lessons.HubTapToy, new("Кляксы", "Splats", "Manchas", "Cipratan", "छींटे", "Manchas")),
-    ];
-
     public static SceneObject Build(MenuContext context)
     {
         var kit = context.Kit;
@@ -39,11 +30,11 @@ public static class HubScreen
             n.Manager = manager;
         });
         context.GoHome = navigator.GoHome;
-        var first = -(context.Games.Count - 1) / 2f * TileStep;
-        for (var i = 0; i < context.Games.Count && i < Tiles.Length; i++)
+        var first = -(MenuGames.All.Count - 1) / 2f * TileStep;
+        foreach (var game in MenuGames.All)
         {
-            var number = i;
-            Tile(kit, hub, i, new Vector2(first + i * TileStep, -60f), () => navigator.Open(number));
+            var number = (int)game.Id;
+            Tile(kit, hub, game, new Vector2(first + number * TileStep, -60f), () => navigator.Open(number));
         }
 
         var language = StartPanel.LanguageButton(context, hub, manager);
@@ -73,10 +64,10 @@ public static class HubScreen
         Widgets.CornerButton(kit, root, "ButHomeHub", ResourcePaths.Lessons.Home, () => navigator.GoHome(root));
     }
 
-    private static void Tile(UiKit kit, SceneObject hub, int index, Vector2 position, Action open)
+    private static void Tile(UiKit kit, SceneObject hub, MenuGameEntry game, Vector2 position, Action open)
     {
-        var (icon, label) = Tiles[index];
-        var button = kit.Button(hub, "Game" + index, position, new Vector2(TileWidth, TileHeight), kit.Rounded, open, Theme.Chrome);
+        var (_, _, icon, label) = game;
+        var button = kit.Button(hub, "Game" + (int)game.Id, position, new Vector2(TileWidth, TileHeight), kit.Rounded, open, Theme.Chrome);
         kit.Picture(button.Owner, "Icon", new Vector2(0f, 50f), new Vector2(300f, 300f), kit.Resources.LoadSprite(icon)).RaycastTarget = false;
         Widgets.Localised(kit, button.Owner, "Label", label, Theme.ButtonLabelSize, new Vector2(0f, -170f), new Vector2(TileWidth - 30f, 110f));
     }

@@ -1,9 +1,7 @@
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.UI;
-using Crayonbox.Game.Colouring.Gallery;
 using Crayonbox.Game.Languages;
 using Crayonbox.Game.Lessons;
-using Crayonbox.Game.Matching;
 using Crayonbox.Game.Shell;
 using Crayonbox.Game.Toys;
 using Crayonbox.Game.Ui;
@@ -25,11 +23,11 @@ public static class MenuScene
         var manager = new SceneObject("GameManager");
         var context = new MenuContext(scene, canvas, manager, new UiKit(scene.Engine.Resources));
 
-        context.Games.Add(LessonScreens.Build(context));
-        context.Games.Add(GalleryScreen.Build(context));
-        context.Games.Add(MatcherScreens.Build(context));
-        context.Games.Add(ColourKeysScreen.Build(context));
-        context.Games.Add(TapToyScreen.Build(context));
+        foreach (var game in MenuGames.All)
+        {
+            context.Games.Add(game.Build(context));
+        }
+
         var hub = HubScreen.Build(context);
         context.Hub = hub;
         ShellScreens.Build(context, exit => HandOver(exit, manager.GetComponent<gamemanager>()!));

@@ -18,7 +18,7 @@ public sealed class MenuContext(Scene scene, SceneObject canvas, SceneObject man
     /// <summary>The object that carries the menu controller and the menu's other controllers.</summary>
     public SceneObject Manager { get; } = manager;
 
-    /// <summary>The root of each game of the menu, by game number (0 lessons, 1 colouring book, 2 matching levels, 3 colour keys, 4 tap toy).</summary>
+    /// <summary>The root of each game of the menu, by its <see cref="MenuGame"/> number.</summary>
     public List<SceneObject> Games { get; } = [];
 
     /// <summary>The hub with one big button per game.</summary>
