@@ -22,13 +22,13 @@ internal static class Program
         {
             Console.Error.WriteLine(e.Message);
             Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
+            return ExitCodes.BadCommandLine;
         }
 
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
-            return 0;
+            return ExitCodes.Success;
         }
 
         var log = new EngineLog();
@@ -43,7 +43,7 @@ internal static class Program
         return Run(options, folder, settings, log);
     }
 
-    /// <summary>Runs the game until it closes; the exit code is 1 when a screenshot asked for was not written.</summary>
+    /// <summary>Runs the game until it closes; the exit code tells whether a display was found and a screenshot asked for was written.</summary>
     private static int Run(AppOptions options, DataFolder folder, ISettingsStore settings, EngineLog log)
     {
         DesktopHost.PrepareEnvironment();
@@ -57,6 +57,14 @@ internal static class Program
             ScreenshotAfterSeconds = options.ScreenshotAfterSeconds,
         };
         using var host = new DesktopHost(hostOptions, settings, log);
+        if (!host.HasDisplay)
+        {
+            const string noDisplay = "No display to open the window on: DISPLAY (or WAYLAND_DISPLAY) is not set, or the display does not answer.";
+            log.Error(noDisplay);
+            Console.Error.WriteLine($"Crayonbox: {noDisplay}");
+            return ExitCodes.NoDisplay;
+        }
+
         var engine = new GameEngine(new EngineOptions
         {
             Settings = settings,
@@ -87,6 +95,6 @@ internal static class Program
             engine.MainThread.Post(engine.RequestQuit);
         });
         host.Run(engine, 0);
-        return host.ScreenshotFailed ? 1 : 0;
+        return host.ScreenshotFailed ? ExitCodes.ScreenshotFailed : ExitCodes.Success;
     }
 }

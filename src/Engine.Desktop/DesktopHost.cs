@@ -11,6 +11,7 @@ using Crayonbox.Engine.Logging;
 using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Storage;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 
@@ -64,13 +65,8 @@ public sealed class DesktopHost : Game
         // Skia's first font scans the system font folder: that and the packaged files load while the window and
         // its GL device start.
         _fontLoad = Task.Run(() => FontLocator.Load(options.FontsFolder));
-        var stored = WindowSettings.Load(settings);
-        _window = stored with
-        {
-            Width = options.WindowSize?.Width ?? stored.Width,
-            Height = options.WindowSize?.Height ?? stored.Height,
-            FullScreen = options.FullScreen ?? stored.FullScreen,
-        };
+        HasDisplay = VideoDrivers.ShowsWindows(NativeSdl.CurrentVideoDriver, Environment.GetEnvironmentVariable(VideoDrivers.RequestVariable));
+        _window = HasDisplay ? FittedWindow(WindowSettings.Load(settings), options, log) : WindowSettings.Default;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = _window.Width,
@@ -89,6 +85,12 @@ public sealed class DesktopHost : Game
         Audio = new OpenAlAudioDevice(log);
         Device = new DesktopDeviceServices(log, options.Language);
     }
+
+    /// <summary>
+    /// False when SDL found no desktop to show the window on (no DISPLAY, or one that does not answer) and fell back
+    /// to drawing off screen, which nobody asked for: the game would run unseen. The app then stops.
+    /// </summary>
+    public bool HasDisplay { get; }
 
     /// <summary>The sound output to give the engine.</summary>
     public OpenAlAudioDevice Audio { get; }
@@ -231,6 +233,24 @@ public sealed class DesktopHost : Game
         _fonts?.Dispose();
         Audio.Dispose();
         base.UnloadContent();
+    }
+
+    private static WindowSettings FittedWindow(WindowSettings stored, DesktopHostOptions options, EngineLog log)
+    {
+        var wanted = stored with
+        {
+            Width = options.WindowSize?.Width ?? stored.Width,
+            Height = options.WindowSize?.Height ?? stored.Height,
+            FullScreen = options.FullScreen ?? stored.FullScreen,
+        };
+        var desktop = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var fitted = wanted.FitTo(desktop.Width, desktop.Height);
+        if (fitted != wanted)
+        {
+            log.Warning($"Window {wanted.Width}x{wanted.Height} is larger than the desktop ({desktop.Width}x{desktop.Height}); it opens at {fitted.Width}x{fitted.Height}.");
+        }
+
+        return fitted;
     }
 
     private GameEngine Engine => _engine ?? throw new InvalidOperationException("Run the host with an engine.");

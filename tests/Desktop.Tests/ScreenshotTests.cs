@@ -103,30 +103,14 @@ public sealed class ScreenshotTests(Fonts fonts, Xunit.Abstractions.ITestOutputH
         return SKBitmap.Decode(png);
     }
 
-    private (int ExitCode, string Output, string Errors) RunDemo(string display, string png)
-    {
-        var app = Path.Combine(AppContext.BaseDirectory, "Crayonbox.dll");
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { app, "--demo", "--data-dir", Path.Combine(_folder, "data"), "--window", $"{WindowWidth}x{WindowHeight}", "--screenshot", png, "--after", "1.5" })
+    private AppResult RunDemo(string display, string png) => AppRun.Run(
+        ["--demo", "--data-dir", Path.Combine(_folder, "data"), "--window", $"{WindowWidth}x{WindowHeight}", "--screenshot", png, "--after", "1.5"],
+        new Dictionary<string, string?>
         {
-            info.ArgumentList.Add(arg);
-        }
-
-        info.Environment["DISPLAY"] = display;
-        info.Environment["ALSOFT_DRIVERS"] = "null";
-        info.Environment["FONTCONFIG_FILE"] = NoFontsConfig();
-        info.Environment["PATH"] = PlantedFcMatchFolder() + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-
-        return (process.ExitCode, output.Result, errors.Result);
-    }
+            ["DISPLAY"] = display,
+            ["FONTCONFIG_FILE"] = NoFontsConfig(),
+            ["PATH"] = PlantedFcMatchFolder() + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH"),
+        });
 
     // The window rows of a line centred at a reference height (y up), with room for signs above and below.
     private static SKRectI Band(float centreY)

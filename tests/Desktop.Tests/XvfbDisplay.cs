@@ -16,6 +16,11 @@ public sealed class XvfbDisplay : IDisposable
         _server = server;
     }
 
+    /// <summary>The private server's screen size.</summary>
+    public const int Width = 1920;
+
+    public const int Height = 1080;
+
     /// <summary>The DISPLAY value to run under, or null when no display can be had.</summary>
     public string? Display { get; }
 
@@ -56,7 +61,7 @@ public sealed class XvfbDisplay : IDisposable
     private static Process? Launch(string xvfb, int number)
     {
         var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { $":{number}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp", "-noreset" })
+        foreach (var arg in new[] { $":{number}", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp", "-noreset" })
         {
             info.ArgumentList.Add(arg);
         }

@@ -33,6 +33,16 @@ public sealed record WindowSettings(int Width, int Height, bool FullScreen)
         return new WindowSettings(width, height, store.GetInt(FullScreenKey) == 1);
     }
 
+    /// <summary>
+    /// This window made to fit a desktop of the given size, side by side. A stored or asked-for size past the
+    /// desktop's gives a window the display cannot show (a crash in the driver at 99999) or one whose resources
+    /// take many seconds to release at exit; a desktop that reports no usable size leaves the window as it is.
+    /// </summary>
+    public WindowSettings FitTo(int desktopWidth, int desktopHeight) =>
+        desktopWidth < MinimumSide || desktopHeight < MinimumSide
+            ? this
+            : this with { Width = Math.Min(Width, desktopWidth), Height = Math.Min(Height, desktopHeight) };
+
     public void Save(ISettingsStore store)
     {
         store.SetInt(WidthKey, Width);

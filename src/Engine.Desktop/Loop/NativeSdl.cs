@@ -15,7 +15,12 @@ internal static unsafe class NativeSdl
     private static readonly delegate* unmanaged<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void> AddEventWatchFn =
         (delegate* unmanaged<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void>)Export("SDL_AddEventWatch");
 
+    private static readonly delegate* unmanaged<byte*> GetCurrentVideoDriverFn = (delegate* unmanaged<byte*>)Export("SDL_GetCurrentVideoDriver");
+
     public static bool IsAvailable => Library != 0;
+
+    /// <summary>The name of the video driver SDL runs on ("x11", "wayland", "offscreen"), or null before it runs or when it cannot be asked.</summary>
+    public static string? CurrentVideoDriver => GetCurrentVideoDriverFn is null ? null : Marshal.PtrToStringUTF8((nint)GetCurrentVideoDriverFn());
 
     /// <summary>
     /// Blocks until an event is queued or the timeout passes, leaving the event in the queue for MonoGame.

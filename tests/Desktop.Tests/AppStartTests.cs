@@ -1,0 +1,63 @@
+using Crayonbox.App;
+using Crayonbox.Engine.Desktop.Layout;
+using Crayonbox.Engine.Desktop.Loop;
+using Crayonbox.Engine.Logging;
+using Crayonbox.Engine.Storage;
+using SkiaSharp;
+
+namespace Crayonbox.Desktop.Tests;
+
+/// <summary>How the app starts, or refuses to, on unlucky machines: no display, a stored window no display can show.</summary>
+public sealed class AppStartTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("crayonbox-start-").FullName;
+
+    public static TheoryData<string?> MissingDisplays => [null, ":1999"];
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [MemberData(nameof(MissingDisplays))]
+    public void Without_a_display_the_app_says_so_in_one_line_and_fails(string? display)
+    {
+        var run = AppRun.Run(
+            ["--data-dir", DataFolder],
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null, [VideoDrivers.RequestVariable] = null });
+
+        Assert.True(run.ExitCode == ExitCodes.NoDisplay, $"Exit code {run.ExitCode}. Errors: {run.Errors}");
+        Assert.Contains("No display", Assert.Single(run.AppErrorLines), StringComparison.Ordinal);
+    }
+
+    [SkippableTheory]
+    [InlineData(99_999)]
+    [InlineData(int.MaxValue)]
+    public void A_stored_window_larger_than_the_desktop_opens_at_the_desktops_size_and_is_mended(int storedSide)
+    {
+        using var display = XvfbDisplay.Start();
+        Skip.If(display.Display is null, "Neither an Xvfb binary nor a DISPLAY is available, so no window can be opened.");
+        Directory.CreateDirectory(DataFolder);
+        using (var store = SqliteSettingsStore.OpenIn(DataFolder, new EngineLog()))
+        {
+            store.SetInt(WindowSettings.WidthKey, storedSide);
+            store.SetInt(WindowSettings.HeightKey, storedSide);
+        }
+
+        var png = Path.Combine(_folder, "shot.png");
+        var run = AppRun.Run(["--demo", "--data-dir", DataFolder, "--screenshot", png, "--after", "1"], new Dictionary<string, string?> { ["DISPLAY"] = display.Display });
+
+        Assert.True(run.ExitCode == ExitCodes.Success, $"Exit code {run.ExitCode}. Errors: {run.Errors}");
+        using (var shot = SKBitmap.Decode(png))
+        {
+            Assert.InRange(shot.Width, WindowSettings.MinimumSide, XvfbDisplay.Width);
+            Assert.InRange(shot.Height, WindowSettings.MinimumSide, XvfbDisplay.Height);
+        }
+
+        using var reopened = SqliteSettingsStore.OpenIn(DataFolder, new EngineLog());
+        Assert.InRange(reopened.GetInt(WindowSettings.WidthKey), WindowSettings.MinimumSide, XvfbDisplay.Width);
+        Assert.InRange(reopened.GetInt(WindowSettings.HeightKey), WindowSettings.MinimumSide, XvfbDisplay.Height);
+        var log = File.ReadAllText(Path.Combine(DataFolder, App.DataFolder.LogFileName));
+        Assert.True(1 == log.Split('\n').Count(l => l.Contains("larger than the desktop", StringComparison.Ordinal)), log);
+    }
+
+    private string DataFolder => Path.Combine(_folder, "data");
+}
