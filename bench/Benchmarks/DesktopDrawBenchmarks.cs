@@ -36,7 +36,7 @@ public class DesktopDrawBenchmarks
 
         for (var i = 0; i < 100; i++)
         {
-            var block = new TextBlock(i % 2 == 0 ? $"Label {i}: Привет" : $"लेबल {i} नमस्ते", 52f, true, TextAlignment.Center, false, false, 1.2f, 600f, 80f);
+            var block = new TextBlock(i % 2 == 0 ? $"Label {i}: Привет" : $"लेबल {i} नमस्ते", 52f, 52f, true, TextAlignment.Center, false, false, 1.2f, 600f, 80f);
             var transform = Matrix3x2.CreateScale(6f, 0.8f) * Matrix3x2.CreateTranslation(i % 4 * 6f - 12f, i / 4 * 0.5f - 7f);
             _list.Add(new DrawCommand(DrawCommandKind.Text, transform, Color.Black, null, default, block, new Vector2(600f, 80f)));
         }

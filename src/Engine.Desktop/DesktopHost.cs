@@ -281,7 +281,7 @@ public sealed class DesktopHost : Game
         }
 
         var size = new Vector2(1000f, 130f);
-        var block = new TextBlock(message, 52f, false, TextAlignment.Center, false, false, 1.3f, size.X, size.Y);
+        var block = new TextBlock(message, 52f, 52f, false, TextAlignment.Center, false, false, 1.3f, size.X, size.Y);
         var raster = _translator.Texts.Get(block, textScale, ToastText, ToastPanel);
         var min = new Vector2((Camera.ReferenceWidth - size.X) / 2f, 120f);
         DrawListTranslator.AddRaster(_batch, raster, min, min + size, alpha);

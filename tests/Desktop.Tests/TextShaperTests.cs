@@ -71,7 +71,7 @@ public class TextShaperTests(Fonts fonts) : IClassFixture<Fonts>
     public void Wrapping_breaks_between_words_and_keeps_lines_inside_the_box()
     {
         fonts.SkipUnlessAvailable();
-        var block = new TextBlock("नमस्ते दोस्तों क्या आप रंग सीखना चाहते हैं", 52f, false, TextAlignment.TopLeft, true, false, 1.3f, 400f, 600f);
+        var block = new TextBlock("नमस्ते दोस्तों क्या आप रंग सीखना चाहते हैं", 52f, 52f, false, TextAlignment.TopLeft, true, false, 1.3f, 400f, 600f);
 
         var layout = new TextLayouter(fonts.Shaper).Layout(block);
 

@@ -5,7 +5,8 @@ namespace Crayonbox.Engine.Desktop.Text;
 /// <summary>
 /// Lays a text block out in its box: rich tags become styles, explicit line breaks start new lines, wrapping
 /// breaks between words (never inside one, so a Devanagari cluster stays whole), and the alignment places the
-/// lines horizontally and the block vertically.
+/// lines horizontally and the block vertically. A block too big for its box shrinks, every size in it alike,
+/// to the largest size that fits, never below its floor.
 /// </summary>
 public sealed class TextLayouter(TextShaper shaper)
 {
@@ -13,17 +14,67 @@ public sealed class TextLayouter(TextShaper shaper)
     // letters' visual body (cap height of the Noto faces) on the line.
     private const float BaselineBelowMiddle = 0.36f;
 
+    // Shrinking stops when the fitted size is known to within this many reference pixels.
+    private const float FitPrecision = 1f;
+
     public TextLayout Layout(TextBlock block)
     {
         var spans = RichTextParser.Parse(block.Content, new TextStyle(block.FontSize, block.Bold, null), block.Rich);
-        var lines = new List<Line>();
-        foreach (var paragraph in Paragraphs(spans))
+        var whole = Break(spans, block, 1f);
+        if (Fits(whole, block) || block.MinFontSize >= block.FontSize)
         {
-            BreakParagraph(paragraph, block, lines);
+            return Place(whole, block, 1f);
         }
 
-        return Place(lines, block);
+        var floor = block.MinFontSize / block.FontSize;
+        var atFloor = Break(spans, block, floor);
+        if (!Fits(atFloor, block))
+        {
+            return Place(atFloor, block, floor);
+        }
+
+        // The largest scale that fits lies between the floor (fits) and one (does not).
+        var (low, high, best) = (floor, 1f, atFloor);
+        while ((high - low) * block.FontSize > FitPrecision)
+        {
+            var middle = (low + high) / 2f;
+            var lines = Break(spans, block, middle);
+            if (Fits(lines, block))
+            {
+                (low, best) = (middle, lines);
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+
+        return Place(best, block, low);
     }
+
+    private List<Line> Break(IReadOnlyList<StyledSpan> spans, TextBlock block, float scale)
+    {
+        var scaled = scale == 1f ? spans : spans.Select(s => s with { Style = s.Style with { Size = s.Style.Size * scale } }).ToList();
+        var lines = new List<Line>();
+        foreach (var paragraph in Paragraphs(scaled))
+        {
+            BreakParagraph(paragraph, block, block.FontSize * scale, lines);
+        }
+
+        return lines;
+    }
+
+    // The last line needs only its letters' height, not the spacing below it.
+    private static bool Fits(List<Line> lines, TextBlock block) =>
+        lines.Max(l => l.InkWidth) <= block.BoxWidth && UsedHeight(lines, block) <= block.BoxHeight;
+
+    private static float UsedHeight(List<Line> lines, TextBlock block)
+    {
+        var spacing = LineSpacing(block);
+        return lines.Sum(l => l.MaxSize * spacing) - lines[^1].MaxSize * (spacing - 1f);
+    }
+
+    private static float LineSpacing(TextBlock block) => block.LineSpacing > 0f ? block.LineSpacing : 1f;
 
     private static IEnumerable<List<Token>> Paragraphs(IReadOnlyList<StyledSpan> spans)
     {
@@ -59,9 +110,9 @@ public sealed class TextLayouter(TextShaper shaper)
         }
     }
 
-    private void BreakParagraph(List<Token> tokens, TextBlock block, List<Line> lines)
+    private void BreakParagraph(List<Token> tokens, TextBlock block, float baseSize, List<Line> lines)
     {
-        var line = new Line(block.FontSize);
+        var line = new Line(baseSize);
         foreach (var word in Words(tokens))
         {
             var shaped = word.Select(t => (Token: t, Runs: shaper.Shape(t.Text, t.Style))).ToList();
@@ -69,7 +120,7 @@ public sealed class TextLayouter(TextShaper shaper)
             if (block.Wrap && line.HasInk && line.InkWidth + line.PendingSpace + inkWidth > block.BoxWidth)
             {
                 lines.Add(line);
-                line = new Line(block.FontSize);
+                line = new Line(baseSize);
             }
 
             foreach (var (token, runs) in shaped)
@@ -102,9 +153,9 @@ public sealed class TextLayouter(TextShaper shaper)
         }
     }
 
-    private static TextLayout Place(List<Line> lines, TextBlock block)
+    private static TextLayout Place(List<Line> lines, TextBlock block, float scale)
     {
-        var spacing = block.LineSpacing > 0f ? block.LineSpacing : 1f;
+        var spacing = LineSpacing(block);
         var heights = lines.Select(l => l.MaxSize * spacing).ToArray();
         var total = heights.Sum();
         var (horizontal, vertical) = Fractions(block.Alignment);
@@ -119,7 +170,7 @@ public sealed class TextLayouter(TextShaper shaper)
             top += heights[i];
         }
 
-        return new TextLayout(placed, lines.Count, block.BoxWidth, block.BoxHeight);
+        return new TextLayout(placed, lines.Count, block.BoxWidth, block.BoxHeight, block.FontSize * scale, !Fits(lines, block));
     }
 
     private static (float Horizontal, float Vertical) Fractions(TextAlignment alignment) => alignment switch

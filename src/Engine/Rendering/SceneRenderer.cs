@@ -137,13 +137,12 @@ internal sealed class SceneRenderer
 
     private void AddText(TextBase text)
     {
-        if (text.Owner.Rect is not { } rect || string.IsNullOrEmpty(text.Text))
+        if (text.Block() is not { } block)
         {
             return;
         }
 
-        var local = rect.LocalRect;
-        var block = new TextBlock(text.Text, text.FontSize, text.Bold, text.Alignment, text.Wrap, text.IsRich, text.LineSpacing, local.Width, local.Height);
+        var local = text.Owner.Rect!.LocalRect;
         var tint = text.EffectiveColor;
         tint = tint with { A = tint.A * text.Transform.WorldAlpha };
         _list.Add(new DrawCommand(DrawCommandKind.Text, Quad(local.Size, new Vector2(local.XMin, local.YMin), text.Transform.WorldMatrix), tint, null, default, block, local.Size));
