@@ -144,7 +144,7 @@ public sealed class DesktopHost : Game
         _shaper = new TextShaper(_fonts);
         var texts = new TextCache(_shaper);
         _translator = new DrawListTranslator(texts);
-        _textures = new GpuTextures(GraphicsDevice, texts);
+        _textures = new GpuTextures(GraphicsDevice, texts, Engine.Textures);
         _renderer = new FrameRenderer(GraphicsDevice, _textures);
         OnResized();
         Engine.Start(_startScene);
@@ -154,6 +154,7 @@ public sealed class DesktopHost : Game
     {
         SyncBackBufferToWindow();
         var box = CurrentLetterbox();
+        Engine.Textures.PixelsPerReference = box.Scale;
         SdlMouseWatch.Drain(_mouse);
         _input.Update(_keys.Read(Keyboard.GetState()), _mouse, ReadTouches(), box);
         foreach (var inputEvent in _input.Events)
@@ -206,7 +207,6 @@ public sealed class DesktopHost : Game
         var bg = _frame.Background;
         _renderer.Draw(_batch, box, new Microsoft.Xna.Framework.Color(bg.R * BarDarkening, bg.G * BarDarkening, bg.B * BarDarkening, 1f));
         _translator.Texts.EndFrame();
-        _textures.EndFrame();
         if (!_drewOnce)
         {
             _drewOnce = true;

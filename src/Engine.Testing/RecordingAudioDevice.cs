@@ -17,6 +17,9 @@ public sealed class RecordingAudioDevice : IAudioDevice
     public IPlayingSound Play(AudioClip clip, float volume, bool loop, SoundKind kind, string sourceName)
     {
         var length = clip.Length;
+
+        // As a real device does once it has its own buffer, so that memory measured here is what the app holds.
+        clip.ReleaseSamples();
         var record = new PlayedClip(sourceName, clip.Name, Clock(), kind, length);
         _played.Add(record);
         return new Playing(this, record.GameTime + (loop ? double.PositiveInfinity : length)) { Volume = volume };

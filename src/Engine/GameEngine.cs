@@ -41,6 +41,7 @@ public sealed class GameEngine
         WallClock = options.WallClock(MainThread);
         _maxFixedTicks = options.MaxFixedTicksPerFrame;
         _pointers = new PointerDispatcher(this);
+        WallClock.Schedule(TextureResidency.SweepInterval, SweepTextures);
     }
 
     /// <summary>The engine whose frame is running on this thread, for code that has no component at hand.</summary>
@@ -67,6 +68,9 @@ public sealed class GameEngine
     public MainThreadQueue MainThread { get; } = new();
 
     public IWallClock WallClock { get; }
+
+    /// <summary>The textures the screen draws; the backend keeps GPU copies of these only.</summary>
+    public TextureResidency Textures { get; } = new();
 
     public Scene? ActiveScene { get; private set; }
 
@@ -112,7 +116,12 @@ public sealed class GameEngine
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Builds this frame's draw list from the active scene.</summary>
-    public DrawList Render() => _renderer.Build(ActiveScene, Camera);
+    public DrawList Render()
+    {
+        var list = _renderer.Build(ActiveScene, Camera);
+        Textures.Note(list);
+        return list;
+    }
 
     internal void Guard(Action call, Component component, string what)
     {
@@ -270,6 +279,20 @@ public sealed class GameEngine
         }
     }
 
+    // Pictures nobody draws or reads keep only their headers; each texture is asked once per sweep, since
+    // asking resets what it remembers of being read.
+    private void SweepTextures()
+    {
+        var textures = new HashSet<Texture>(Textures.Sweep(), ReferenceEqualityComparer.Instance);
+        textures.UnionWith(Resources.LoadedTextures);
+        foreach (var texture in textures)
+        {
+            texture.ReleasePixels();
+        }
+
+        WallClock.Schedule(TextureResidency.SweepInterval, SweepTextures);
+    }
+
     private void SwitchScene(int index)
     {
         var survivors = ActiveScene?.Unload() ?? [];
@@ -287,6 +310,7 @@ public sealed class GameEngine
         }
 
         scene.FinishBuild();
+        Textures.SceneLoaded();
         Log.Info($"Scene {index} loaded.");
     }
 }

@@ -6,7 +6,8 @@ using Microsoft.Xna.Framework.Audio;
 namespace Crayonbox.Engine.Desktop.Audio;
 
 /// <summary>
-/// Plays clips through OpenAL (MonoGame's sound effects). Each clip becomes one sound effect, made on first play;
+/// Plays clips through OpenAL (MonoGame's sound effects). Each clip becomes one sound effect, made on first play
+/// (the clip's own samples are then released: OpenAL holds the buffer);
 /// each play is an instance of its own, so one-shots overlap. Without a usable audio device the game goes on
 /// silently after one log line.
 /// </summary>
@@ -89,6 +90,7 @@ public sealed class OpenAlAudioDevice(EngineLog log) : IAudioDevice, IDisposable
         var bytes = PcmConverter.ToPcm16(pcm);
         effect = new SoundEffect(bytes, 0, frames * pcm.Channels * 2, pcm.SampleRate, (AudioChannels)pcm.Channels, 0, 0);
         _effects.Add(clip, effect);
+        clip.ReleaseSamples();
         return effect;
     }
 

@@ -7,23 +7,24 @@ namespace Crayonbox.Engine.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of the engine's textures and of rasterised texts. An engine texture is uploaded when it is first
-/// drawn and again only when its version moved, and then only its dirty rows; colours are premultiplied on the
-/// way, so that scaled edges do not darken.
+/// drawn, at the size the engine's residency asks for (smaller for a large picture drawn small), and again only
+/// when its version or that size moved, and then, for a whole-size copy, only its dirty rows; colours are
+/// premultiplied on the way, so that scaled edges do not darken. A copy goes when the residency releases it.
 /// </summary>
 public sealed class GpuTextures : IDisposable
 {
-    private const int ForgetAfterFrames = 600;
-
     private readonly GraphicsDevice _device;
+    private readonly TextureResidency _residency;
     private readonly Dictionary<EngineTexture, Uploaded> _engine = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<RasterText, Texture2D> _texts = new(ReferenceEqualityComparer.Instance);
     private byte[] _scratch = [];
-    private long _frame;
 
-    public GpuTextures(GraphicsDevice device, TextCache texts)
+    public GpuTextures(GraphicsDevice device, TextCache texts, TextureResidency residency)
     {
         _device = device;
+        _residency = residency;
         texts.Evicted += Forget;
+        residency.Released += Forget;
     }
 
     /// <summary>Bytes sent to the GPU so far, for checks that nothing is re-uploaded needlessly.</summary>
@@ -36,24 +37,9 @@ public sealed class GpuTextures : IDisposable
         _ => throw new ArgumentException($"Unknown texture key {key.GetType().Name}.", nameof(key)),
     };
 
-    /// <summary>Ends a drawn frame; engine textures that have not been drawn for a long time are released.</summary>
-    public void EndFrame()
-    {
-        _frame++;
-        if (_frame % ForgetAfterFrames != 0)
-        {
-            return;
-        }
-
-        foreach (var (texture, uploaded) in _engine.Where(e => _frame - e.Value.LastUsed > ForgetAfterFrames).ToArray())
-        {
-            uploaded.Gpu.Dispose();
-            _engine.Remove(texture);
-        }
-    }
-
     public void Dispose()
     {
+        _residency.Released -= Forget;
         foreach (var uploaded in _engine.Values)
         {
             uploaded.Gpu.Dispose();
@@ -70,41 +56,42 @@ public sealed class GpuTextures : IDisposable
 
     private Texture2D ForEngine(EngineTexture texture)
     {
-        if (_engine.TryGetValue(texture, out var uploaded) && uploaded.Gpu.Width == texture.Width && uploaded.Gpu.Height == texture.Height)
+        var (width, height) = _residency.CopySize(texture);
+        var whole = (width, height) == (texture.Width, texture.Height);
+        if (_engine.TryGetValue(texture, out var uploaded) && uploaded.Gpu.Width == width && uploaded.Gpu.Height == height)
         {
             if (uploaded.Version != texture.Version)
             {
-                var (first, last) = texture.DirtyRows ?? (0, texture.Height - 1);
-                Upload(uploaded.Gpu, texture, first, last);
+                var (first, last) = whole ? texture.DirtyRows ?? (0, height - 1) : (0, height - 1);
+                Upload(uploaded.Gpu, texture.PixelsForCopy(width, height), width, first, last);
                 uploaded.Version = texture.Version;
             }
         }
         else
         {
             uploaded?.Gpu.Dispose();
-            uploaded = new Uploaded(new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color), texture.Version);
-            Upload(uploaded.Gpu, texture, 0, texture.Height - 1);
+            uploaded = new Uploaded(new Texture2D(_device, width, height, false, SurfaceFormat.Color), texture.Version);
+            Upload(uploaded.Gpu, texture.PixelsForCopy(width, height), width, 0, height - 1);
             _engine[texture] = uploaded;
         }
 
         texture.ClearDirtyRows();
-        uploaded.LastUsed = _frame;
         return uploaded.Gpu;
     }
 
-    private void Upload(Texture2D gpu, EngineTexture texture, int first, int last)
+    private void Upload(Texture2D gpu, ReadOnlySpan<Color32> pixels, int width, int first, int last)
     {
-        first = Math.Clamp(first, 0, texture.Height - 1);
-        last = Math.Clamp(last, first, texture.Height - 1);
+        first = Math.Clamp(first, 0, gpu.Height - 1);
+        last = Math.Clamp(last, first, gpu.Height - 1);
         var rows = last - first + 1;
-        var count = rows * texture.Width * 4;
+        var count = rows * width * 4;
         if (_scratch.Length < count)
         {
             _scratch = new byte[count];
         }
 
-        Premultiply(texture.Pixels.Slice(first * texture.Width, rows * texture.Width), _scratch);
-        gpu.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, first, texture.Width, rows), _scratch, 0, count);
+        Premultiply(pixels.Slice(first * width, rows * width), _scratch);
+        gpu.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, first, width, rows), _scratch, 0, count);
         UploadedBytes += count;
     }
 
@@ -142,12 +129,18 @@ public sealed class GpuTextures : IDisposable
         }
     }
 
+    private void Forget(EngineTexture texture)
+    {
+        if (_engine.Remove(texture, out var uploaded))
+        {
+            uploaded.Gpu.Dispose();
+        }
+    }
+
     private sealed class Uploaded(Texture2D gpu, int version)
     {
         public Texture2D Gpu { get; } = gpu;
 
         public int Version { get; set; } = version;
-
-        public long LastUsed { get; set; }
     }
 }

@@ -65,6 +65,78 @@ public static class PngCodec
         return true;
     }
 
+    /// <summary>
+    /// Decodes the picture at <paramref name="width"/> × <paramref name="height"/>: its own size, or a smaller
+    /// copy scaled from it in native memory, so that a thumbnail never costs the whole picture in managed memory.
+    /// </summary>
+    public static bool TryDecode(ReadOnlySpan<byte> png, int width, int height, out Color32[] pixels)
+    {
+        pixels = [];
+        if (png.IsEmpty)
+        {
+            return false;
+        }
+
+        using var data = SKData.CreateCopy(png);
+        using var codec = SKCodec.Create(data);
+        if (codec is null)
+        {
+            return false;
+        }
+
+        if ((codec.Info.Width, codec.Info.Height) == (width, height))
+        {
+            return TryDecode(png, out _, out _, out pixels);
+        }
+
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var whole = new SKBitmap(info);
+        if (codec.GetPixels(info, whole.GetPixels()) != SKCodecResult.Success)
+        {
+            return false;
+        }
+
+        using var source = whole.PeekPixels();
+        pixels = ScaleTopDown(source, width, height);
+        FlipRowsInPlace(pixels, width, height);
+        return true;
+    }
+
+    /// <summary>A smaller (or larger) copy of bottom-up pixels, smoothly resampled.</summary>
+    public static Color32[] Scale(Color32[] bottomUp, int width, int height, int toWidth, int toHeight)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var handle = GCHandle.Alloc(bottomUp, GCHandleType.Pinned);
+        try
+        {
+            using var source = new SKPixmap(info, handle.AddrOfPinnedObject(), info.RowBytes);
+            return ScaleTopDown(source, toWidth, toHeight);
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    // Row order does not matter to the resampling: bottom-up rows come out bottom-up.
+    private static Color32[] ScaleTopDown(SKPixmap source, int width, int height)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var scaled = new Color32[width * height];
+        var handle = GCHandle.Alloc(scaled, GCHandleType.Pinned);
+        try
+        {
+            using var target = new SKPixmap(info, handle.AddrOfPinnedObject(), info.RowBytes);
+            source.ScalePixels(target, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        }
+        finally
+        {
+            handle.Free();
+        }
+
+        return scaled;
+    }
+
     public static byte[] Encode(int width, int height, ReadOnlySpan<Color32> bottomUp)
     {
         var topDown = FlipRows(bottomUp, width, height);

@@ -7,7 +7,8 @@ namespace Crayonbox.Engine.Rendering;
 public sealed class Texture
 {
     private Color32[]? _pixels;
-    private Func<Color32[]>? _decode;
+    private Func<int, int, Color32[]>? _decode;
+    private bool _readSinceRelease;
 
     public Texture(int width, int height, string name = "")
         : this(width, height, name, new Color32[CheckedArea(width, height)], null)
@@ -24,17 +25,19 @@ public sealed class Texture
     }
 
     /// <summary>
-    /// A texture whose pixels come from <paramref name="decode"/> the first time anything reads them: a scene
-    /// holds many pictures it may never show (gallery pages, video frames), and decoding them all would cost
-    /// the start-up time and the memory. <paramref name="decode"/> must give width × height pixels.
+    /// A texture whose pixels come from <paramref name="decode"/> the first time anything reads them, and again
+    /// after <see cref="ReleasePixels"/>: a scene holds many pictures it may never show (gallery pages, video
+    /// frames), and decoding them all would cost the start-up time and the memory. <paramref name="decode"/>
+    /// gives the picture at the size it is asked for: width × height pixels for the whole picture, fewer for a
+    /// copy that is only drawn small.
     /// </summary>
-    internal Texture(int width, int height, Func<Color32[]> decode, string name)
+    internal Texture(int width, int height, Func<int, int, Color32[]> decode, string name)
         : this(width, height, name, null, decode)
     {
         _ = CheckedArea(width, height);
     }
 
-    private Texture(int width, int height, string name, Color32[]? pixels, Func<Color32[]>? decode)
+    private Texture(int width, int height, string name, Color32[]? pixels, Func<int, int, Color32[]>? decode)
     {
         Width = width;
         Height = height;
@@ -43,8 +46,11 @@ public sealed class Texture
         _decode = decode;
     }
 
-    /// <summary>False while the pixels of a texture made from a picture file have not been needed yet.</summary>
+    /// <summary>False while the pixels of a texture made from a picture file have not been needed yet, or were released.</summary>
     public bool IsDecoded => _pixels is not null;
+
+    /// <summary>True while the pixels can be decoded again from the picture they came from: nothing has changed them in memory.</summary>
+    public bool CanDecodeAgain => _decode is not null;
 
     public int Width { get; private set; }
 
@@ -58,10 +64,13 @@ public sealed class Texture
     /// <summary>First and last row (inclusive) changed since the backend last uploaded, or null for none known.</summary>
     public (int First, int Last)? DirtyRows { get; private set; }
 
-    /// <summary>Direct access to the pixels for fast loops; call <see cref="Apply"/> afterwards.</summary>
-    public Span<Color32> Pixels => Data;
+    /// <summary>
+    /// Direct access to the pixels for fast loops; call <see cref="Apply"/> afterwards. Whoever takes them may
+    /// change them, so from then on they are kept in memory for good.
+    /// </summary>
+    public Span<Color32> Pixels => Owned();
 
-    public Color32[] GetPixels32() => (Color32[])Data.Clone();
+    public Color32[] GetPixels32() => (Color32[])Read().Clone();
 
     public void SetPixels32(ReadOnlySpan<Color32> pixels)
     {
@@ -75,17 +84,17 @@ public sealed class Texture
         MarkAllDirty();
     }
 
-    public Color32 GetPixel(int x, int y) => Data[x + y * Width];
+    public Color32 GetPixel(int x, int y) => Read()[x + y * Width];
 
     public void SetPixel(int x, int y, Color32 color)
     {
-        Data[x + y * Width] = color;
+        Owned()[x + y * Width] = color;
         MarkRowsDirty(y, y);
     }
 
     public void Fill(Color32 color)
     {
-        Array.Fill(Data, color);
+        Array.Fill(Owned(), color);
         MarkAllDirty();
     }
 
@@ -107,39 +116,96 @@ public sealed class Texture
     /// <summary>Called by the backend after it uploaded the dirty rows.</summary>
     public void ClearDirtyRows() => DirtyRows = null;
 
-    /// <summary>Replaces size and pixels from PNG bytes. Returns false and keeps the texture when they do not decode.</summary>
-    public bool LoadImage(ReadOnlySpan<byte> png)
+    /// <summary>
+    /// Replaces size and pixels from PNG bytes. Returns false and keeps the texture when they do not decode.
+    /// Only the bytes are kept: the pixels decode from them again when next needed, so a picture that is only
+    /// shown small (a gallery tile) never holds them whole.
+    /// </summary>
+    public bool LoadImage(byte[] png)
     {
-        if (!PngCodec.TryDecode(png, out var width, out var height, out var pixels))
+        if (!PngCodec.TryDecode(png, out var width, out var height, out _))
         {
             return false;
         }
 
         Width = width;
         Height = height;
-        _pixels = pixels;
-        _decode = null;
+        _pixels = null;
+        _decode = (w, h) => PngCodec.TryDecode(png, w, h, out var pixels) ? pixels : new Color32[w * h];
         Apply();
         return true;
     }
 
-    public byte[] EncodeToPng() => PngCodec.Encode(Width, Height, Data);
+    public byte[] EncodeToPng() => PngCodec.Encode(Width, Height, Read());
 
     public Texture Clone(string? name = null) => new(Width, Height, GetPixels32(), name ?? Name);
 
-    private Color32[] Data => _pixels ??= TakeDecoded();
+    /// <summary>
+    /// Drops the decoded pixels when they can be decoded again and nothing has read them since the last call,
+    /// so a picture nobody looks at costs only its header. Returns the bytes given back.
+    /// </summary>
+    public long ReleasePixels()
+    {
+        var read = _readSinceRelease;
+        _readSinceRelease = false;
+        if (_pixels is null || _decode is null || read)
+        {
+            return 0;
+        }
+
+        var bytes = _pixels.LongLength * 4;
+        _pixels = null;
+        return bytes;
+    }
+
+    /// <summary>The size a copy drawn at most <paramref name="side"/> pixels wide or high needs: the whole picture, or less when it is large and drawn small.</summary>
+    public (int Width, int Height) SizeForSide(int side)
+    {
+        var longest = Math.Max(Width, Height);
+        if (side >= longest)
+        {
+            return (Width, Height);
+        }
+
+        var scale = Math.Max(side, 1) / (double)longest;
+        return (Math.Max(1, (int)Math.Round(Width * scale)), Math.Max(1, (int)Math.Round(Height * scale)));
+    }
+
+    /// <summary>
+    /// The pixels for a copy of the given size (see <see cref="SizeForSide"/>), for the backend: the whole
+    /// picture comes from memory, a smaller one is decoded or scaled for the purpose and not kept. Reading
+    /// them this way does not count as a use by the game.
+    /// </summary>
+    public ReadOnlySpan<Color32> PixelsForCopy(int width, int height)
+    {
+        if ((width, height) == (Width, Height))
+        {
+            return _pixels ??= _decode!(Width, Height);
+        }
+
+        return _pixels is { } held ? PngCodec.Scale(held, Width, Height, width, height) : _decode!(width, height);
+    }
+
+    /// <summary>Copies the pixels into <paramref name="destination"/>, decoding them for the purpose when they are not held.</summary>
+    public void CopyPixelsTo(Span<Color32> destination) => (_pixels ?? _decode!(Width, Height)).CopyTo(destination);
+
+    private Color32[] Read()
+    {
+        _readSinceRelease = true;
+        return _pixels ??= _decode!(Width, Height);
+    }
+
+    private Color32[] Owned()
+    {
+        var pixels = Read();
+        _decode = null;
+        return pixels;
+    }
 
     private static int CheckedArea(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         return width * height;
-    }
-
-    private Color32[] TakeDecoded()
-    {
-        var pixels = _decode!();
-        _decode = null;
-        return pixels;
     }
 }

@@ -33,6 +33,9 @@ public sealed class ResourceLoader
 
     public string? Root => _root;
 
+    /// <summary>Every texture loaded so far, for releasing the decoded pixels of those nobody uses.</summary>
+    public IEnumerable<Texture> LoadedTextures => _cache.Values.OfType<Sprite>().Select(s => s.Texture);
+
     public Texture? LoadTexture(string path) => LoadSprite(path)?.Texture;
 
     public Sprite? LoadSprite(string path) => Cached(Key("sprite", path), () => ReadSprite(path));
@@ -124,21 +127,32 @@ public sealed class ResourceLoader
             return null;
         }
 
-        var texture = new Texture(width, height, () => DecodeOrBlank(png, width, height, path), Path.GetFileNameWithoutExtension(file));
+        var texture = new Texture(width, height, (w, h) => DecodeOrBlank(file, path, w, h), Path.GetFileNameWithoutExtension(file));
         texture.Apply();
         return new Sprite(texture);
     }
 
-    // Runs when the picture is first shown or read; a file whose header is sound but whose data is not shows
+    // Runs when the picture is first shown or read, and again after its pixels were released: only the header
+    // stays in memory meanwhile. A file whose header is sound but whose data is not (or that went away) shows
     // as a transparent picture of its size instead of taking the frame down.
-    private Color32[] DecodeOrBlank(byte[] png, int width, int height, string path)
+    private Color32[] DecodeOrBlank(string file, string path, int width, int height)
     {
-        if (PngCodec.TryDecode(png, out var decodedWidth, out var decodedHeight, out var pixels) && (decodedWidth, decodedHeight) == (width, height))
+        try
         {
-            return pixels;
+            if (PngCodec.TryDecode(File.ReadAllBytes(file), width, height, out var pixels) && pixels.Length == width * height)
+            {
+                return pixels;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
 
-        _log.Error($"Picture '{path}' is damaged and shows as blank.");
+        if (_reported.Add("damaged:" + path))
+        {
+            _log.Error($"Picture '{path}' is damaged and shows as blank.");
+        }
+
         return new Color32[width * height];
     }
 

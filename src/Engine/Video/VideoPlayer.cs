@@ -1,11 +1,19 @@
 using Crayonbox.Engine.Components;
+using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.UI;
 
 namespace Crayonbox.Engine.Video;
 
-/// <summary>Shows a <see cref="VideoClip"/> frame by frame in its object's image.</summary>
+/// <summary>
+/// Shows a <see cref="VideoClip"/> frame by frame in its object's image, through one texture of its own that
+/// each frame is decoded into: the frames stay headers only, so a long clip costs one frame of memory, here
+/// and on the GPU.
+/// </summary>
 public sealed class VideoPlayer : Component
 {
+    private Sprite? _screen;
+    private Texture? _shownFrame;
+
     public VideoClip? Clip { get; set; }
 
     public bool Loop { get; set; }
@@ -58,6 +66,13 @@ public sealed class VideoPlayer : Component
         ShowFrame();
     }
 
+    protected override void OnCopied(Component source, Scenes.CloneMap map)
+    {
+        base.OnCopied(source, map);
+        _screen = null;
+        _shownFrame = null;
+    }
+
     private void ShowFrame()
     {
         if (Clip is not { Frames.Count: > 0 } clip || Owner.GetComponent<Image>() is not { } image)
@@ -66,6 +81,20 @@ public sealed class VideoPlayer : Component
         }
 
         var index = Math.Clamp((int)(PlayedSeconds * clip.FrameRate), 0, clip.Frames.Count - 1);
-        image.Sprite = clip.Frames[index];
+        var frame = clip.Frames[index].Texture;
+        if (ReferenceEquals(frame, _shownFrame) && ReferenceEquals(image.Sprite, _screen))
+        {
+            return;
+        }
+
+        if (_screen is not { } screen || (screen.Texture.Width, screen.Texture.Height) != (frame.Width, frame.Height))
+        {
+            screen = _screen = new Sprite(new Texture(frame.Width, frame.Height, frame.Name));
+        }
+
+        frame.CopyPixelsTo(screen.Texture.Pixels);
+        screen.Texture.Apply();
+        _shownFrame = frame;
+        image.Sprite = screen;
     }
 }

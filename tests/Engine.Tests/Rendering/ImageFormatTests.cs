@@ -42,7 +42,7 @@ public class ImageFormatTests
         source.Fill(new Color32(10, 200, 30, 255));
         var png = source.EncodeToPng();
 
-        Assert.False(new Texture(1, 1).LoadImage(png.AsSpan(0, png.Length / 2)));
+        Assert.False(new Texture(1, 1).LoadImage(png[..(png.Length / 2)]));
     }
 
     [Theory]

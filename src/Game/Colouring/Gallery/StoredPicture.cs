@@ -23,10 +23,9 @@ public static class StoredPicture
             return false;
         }
 
-        if (!PngCodec.TryDecode(png, out var width, out var height, out var pixels))
+        if (!PngCodec.TryReadSize(png, out var width, out var height))
         {
-            log.Warning($"Stored picture under key '{key}' is not a readable PNG; the gallery copy is shown.");
-            return false;
+            return Unreadable(key, log);
         }
 
         if (keepSize && (width != texture.Width || height != texture.Height))
@@ -35,12 +34,13 @@ public static class StoredPicture
             return false;
         }
 
-        if (keepSize)
-        {
-            texture.SetPixels32(pixels);
-            return true;
-        }
+        // The texture keeps the PNG and decodes it when drawn: a gallery tile then costs a thumbnail, not the picture.
+        return texture.LoadImage(png) || Unreadable(key, log);
+    }
 
-        return texture.LoadImage(png);
+    private static bool Unreadable(string key, EngineLog log)
+    {
+        log.Warning($"Stored picture under key '{key}' is not a readable PNG; the gallery copy is shown.");
+        return false;
     }
 }

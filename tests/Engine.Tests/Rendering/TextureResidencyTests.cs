@@ -1,0 +1,166 @@
+using System.Numerics;
+using Crayonbox.Engine.Rendering;
+using Crayonbox.Engine.Scenes;
+using Crayonbox.Engine.Testing;
+using Crayonbox.Engine.UI;
+
+namespace Crayonbox.Engine.Tests.Rendering;
+
+/// <summary>
+/// What the screen draws stays resident; what it stopped drawing, in real time or with the scene that went,
+/// gives its memory back, and a large picture drawn small costs a copy of the drawn size.
+/// </summary>
+public sealed class TextureResidencyTests : IDisposable
+{
+    private static readonly Color32 Red = new(255, 0, 0, 255);
+    private static readonly Color32 Blue = new(0, 0, 255, 255);
+
+    private readonly PictureFolder _pictures = new();
+    private readonly List<Texture> _released = [];
+
+    public void Dispose() => _pictures.Dispose();
+
+    [Theory]
+    [InlineData(512, 256, new[] { 100f }, 128, 64)]
+    [InlineData(512, 256, new[] { 300f }, 512, 256)]
+    [InlineData(1024, 1024, new[] { 200f, 400f }, 512, 512)]
+    [InlineData(1024, 1024, new[] { 400f, 200f }, 512, 512)]
+    [InlineData(1024, 1024, new[] { 200f, 2000f }, 1024, 1024)]
+    [InlineData(64, 64, new[] { 10f }, 64, 64)]
+    public void A_large_picture_drawn_small_gets_a_copy_of_the_drawn_size_that_only_grows(int width, int height, float[] drawnWidths, int copyWidth, int copyHeight)
+    {
+        var texture = _pictures.Add("Sprites/big", width, height, Red);
+        Image? image = null;
+        var host = Host(scene => image = Show(scene, "Picture", texture, drawnWidths[0]));
+
+        foreach (var drawn in drawnWidths)
+        {
+            image!.Owner.Rect!.SizeDelta = new Vector2(drawn, drawn * height / width);
+            host.RunFrames(1);
+            host.Engine.Render();
+        }
+
+        Assert.Equal((copyWidth, copyHeight), host.Engine.Textures.CopySize(texture));
+        Assert.Equal((long)copyWidth * copyHeight * 4, host.Engine.Textures.ResidentBytes);
+        Assert.Equal(Red, texture.PixelsForCopy(copyWidth, copyHeight)[copyWidth * copyHeight / 2]);
+        Assert.False(texture.IsDecoded && (copyWidth, copyHeight) != (width, height), "a small copy decoded the whole picture and kept it");
+    }
+
+    [Fact]
+    public void A_picture_not_drawn_between_two_sweeps_is_released_and_one_on_a_still_screen_never_is()
+    {
+        var still = _pictures.Add("Sprites/still", 64, 64, Red);
+        var hidden = _pictures.Add("Sprites/hidden", 64, 64, Blue);
+        Image? goes = null;
+        var host = Host(scene =>
+        {
+            Show(scene, "Still", still, 300f);
+            goes = Show(scene, "Goes", hidden, 300f);
+        });
+        Draw(host);
+        Sweep(host);
+        Assert.Empty(_released);
+
+        goes!.Owner.SetActive(false);
+        Sweep(host);
+        Sweep(host);
+
+        Assert.Equal([hidden], _released);
+        Assert.False(hidden.IsDecoded);
+        for (var i = 0; i < 5; i++)
+        {
+            Sweep(host);
+        }
+
+        Assert.Equal([hidden], _released);
+        Assert.Equal(1, host.Engine.Textures.Count);
+        Assert.False(still.IsDecoded, "the still picture's pixels stayed after its upload, though its GPU copy serves");
+        Assert.Equal(Red, still.GetPixel(3, 3));
+    }
+
+    [Fact]
+    public void A_new_scene_releases_on_its_first_frame_what_it_does_not_draw()
+    {
+        var old = _pictures.Add("Sprites/old", 64, 64, Red);
+        var shared = _pictures.Add("Sprites/shared", 64, 64, Blue);
+        var host = Host(scene =>
+        {
+            Show(scene, "Old", old, 300f);
+            Show(scene, "Shared", shared, 300f);
+        });
+        host.WithScene(1, scene => Show(scene, "Shared", shared, 300f));
+        Draw(host);
+
+        host.Engine.LoadScene(1);
+        Draw(host);
+
+        Assert.Equal([old], _released);
+        Assert.Equal(1, host.Engine.Textures.Count);
+    }
+
+    [Theory]
+    [InlineData("read between the sweeps", true)]
+    [InlineData("changed in memory", false)]
+    public void Pixels_the_game_uses_stay_and_others_decode_again_alike(string use, bool goesLater)
+    {
+        var texture = _pictures.Add("Sprites/used", 8, 8, Red);
+        var host = Host(_ => { });
+        var original = texture.GetPixels32();
+        Sweep(host);
+        Sweep(host);
+        Assert.False(texture.IsDecoded);
+        Assert.Equal(original, texture.GetPixels32());
+
+        if (goesLater)
+        {
+            Sweep(host);
+            Assert.True(texture.IsDecoded, $"pixels {use} were dropped");
+            Sweep(host);
+            Assert.False(texture.IsDecoded);
+        }
+        else
+        {
+            texture.Pixels[0] = Blue;
+            for (var i = 0; i < 3; i++)
+            {
+                Sweep(host);
+            }
+
+            Assert.Equal(Blue, texture.GetPixel(0, 0));
+        }
+
+        Assert.Empty(_pictures.Log.Lines);
+    }
+
+    private HeadlessHost Host(Action<Scene> build)
+    {
+        var host = new HeadlessHost(_pictures.Loader).WithScene(0, scene =>
+        {
+            build(scene);
+        }).Start(0);
+        host.Engine.Textures.Released += _released.Add;
+        return host;
+    }
+
+    private static Image Show(Scene scene, string name, Texture texture, float width)
+    {
+        var canvas = Canvas.Create();
+        var node = canvas.CreateUiChild(name, Vector2.Zero, new Vector2(width, width * texture.Height / texture.Width));
+        var image = node.AddComponent<Image>(i => i.Sprite = new Sprite(texture));
+        scene.Add(canvas);
+        return image;
+    }
+
+    private static void Draw(HeadlessHost host)
+    {
+        host.RunFrames(1);
+        host.Engine.Render();
+    }
+
+    private static void Sweep(HeadlessHost host)
+    {
+        host.AdvanceWallClock(TextureResidency.SweepInterval);
+        host.RunFrames(1);
+        host.Engine.Render();
+    }
+}
