@@ -33,6 +33,13 @@ internal static class Program
 
         var log = new EngineLog();
         var folder = DataFolder.Create(options.DataDir, log);
+        using var folderLock = DataFolderLock.Take(folder.Path);
+        if (folderLock.HeldElsewhere)
+        {
+            Console.Error.WriteLine($"Crayonbox: the game is already running with the data folder {folder.Path}; this copy exits.");
+            return ExitCodes.AlreadyRunning;
+        }
+
         using var logFile = LogFile.Attach(log, folder.LogPath, Console.Error);
         using var settings = AppStorage.OpenSettings(folder, log);
         if (options.Reset)

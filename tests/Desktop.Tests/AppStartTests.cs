@@ -59,5 +59,38 @@ public sealed class AppStartTests : IDisposable
         Assert.True(1 == log.Split('\n').Count(l => l.Contains("larger than the desktop", StringComparison.Ordinal)), log);
     }
 
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_so_and_exits_without_touching_the_log()
+    {
+        Directory.CreateDirectory(DataFolder);
+        var logPath = Path.Combine(DataFolder, App.DataFolder.LogFileName);
+        File.WriteAllText(logPath, "the first copy's lines\n");
+        using var first = DataFolderLock.Take(DataFolder);
+
+        var second = AppRun.Run(["--data-dir", DataFolder], new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        Assert.False(first.HeldElsewhere);
+        Assert.True(second.ExitCode == ExitCodes.AlreadyRunning, $"Exit code {second.ExitCode}. Errors: {second.Errors}");
+        Assert.Contains("already running", Assert.Single(second.AppErrorLines), StringComparison.Ordinal);
+        Assert.Equal("the first copy's lines\n", File.ReadAllText(logPath));
+    }
+
+    [Fact]
+    public void The_lock_is_held_until_its_holder_lets_go()
+    {
+        Directory.CreateDirectory(DataFolder);
+
+        using (var first = DataFolderLock.Take(DataFolder))
+        using (var second = DataFolderLock.Take(DataFolder))
+        {
+            Assert.False(first.HeldElsewhere);
+            Assert.True(second.HeldElsewhere);
+        }
+
+        using var afterwards = DataFolderLock.Take(DataFolder);
+        Assert.False(afterwards.HeldElsewhere);
+        Assert.False(DataFolderLock.Take(Path.Combine(_folder, "missing", "data")).HeldElsewhere);
+    }
+
     private string DataFolder => Path.Combine(_folder, "data");
 }
