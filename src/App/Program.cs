@@ -42,12 +42,26 @@ internal static class Program
 
         using var logFile = LogFile.Attach(log, folder.LogPath, Console.Error);
         using var settings = AppStorage.OpenSettings(folder, log);
+        ReportIfUnusable(folder, logFile, settings);
         if (options.Reset)
         {
             AppStorage.ConfirmAndErase(settings, folder, Console.In, Console.Out);
         }
 
         return Run(options, folder, settings, log);
+    }
+
+    // The warnings about the folder may have had no file to go to; whoever started the game hears it once here,
+    // and the family sees a note on the hub when the settings and pictures will not be kept.
+    private static void ReportIfUnusable(DataFolder folder, LogFile logFile, ISettingsStore settings)
+    {
+        if (logFile.Writes && settings.IsPersistent)
+        {
+            return;
+        }
+
+        var lost = settings.IsPersistent ? "the log is kept in memory only" : "nothing will be kept after this run";
+        Console.Error.WriteLine($"Crayonbox: the data folder {folder.Path} cannot be written; {lost}.");
     }
 
     /// <summary>Runs the game until it closes; the exit code tells whether a display was found and a screenshot asked for was written.</summary>

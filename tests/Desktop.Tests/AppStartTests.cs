@@ -59,6 +59,22 @@ public sealed class AppStartTests : IDisposable
         Assert.True(1 == log.Split('\n').Count(l => l.Contains("larger than the desktop", StringComparison.Ordinal)), log);
     }
 
+    [Theory]
+    [InlineData("under a file")]
+    [InlineData("under /proc")]
+    public void An_unusable_data_folder_is_said_once_on_the_error_output(string kind)
+    {
+        var blocker = Path.Combine(_folder, "a file");
+        File.WriteAllText(blocker, "");
+        var unusable = kind == "under a file" ? Path.Combine(blocker, "data") : "/proc/crayonbox-data";
+
+        var run = AppRun.Run(["--data-dir", unusable], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        var said = Assert.Single(run.AppErrorLines, l => l.Contains("data folder", StringComparison.Ordinal));
+        Assert.Contains(unusable, said, StringComparison.Ordinal);
+        Assert.Contains("nothing will be kept", said, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_second_copy_on_the_same_data_folder_says_so_and_exits_without_touching_the_log()
     {

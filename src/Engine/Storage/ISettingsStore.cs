@@ -26,6 +26,9 @@ public interface ISettingsStore
     /// <summary>Makes pending writes durable. Stores that commit every write at once make this free.</summary>
     void Flush();
 
+    /// <summary>False when values set now will not outlive the run: the store's file could not be written.</summary>
+    bool IsPersistent { get; }
+
     /// <summary>Every key now held, in no particular order.</summary>
     IReadOnlyCollection<string> Keys { get; }
 }

@@ -8,6 +8,12 @@ public sealed class MemorySettingsStore : ISettingsStore
 {
     private readonly Dictionary<string, SettingValue> _values = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// True by default: in tests a memory store stands in for the settings file. A test of a run whose data cannot
+    /// be kept sets it false.
+    /// </summary>
+    public bool IsPersistent { get; init; } = true;
+
     /// <summary>A copy of every key now held, so callers may delete keys while walking it.</summary>
     public IReadOnlyCollection<string> Keys => [.. _values.Keys];
 

@@ -47,7 +47,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <summary>The database file this store reads and writes.</summary>
     public string FilePath { get; }
 
-    /// <summary>False once the store has given up on its file and keeps values in memory only.</summary>
+    /// <inheritdoc />
     public bool IsPersistent => _database is not null;
 
     /// <inheritdoc />

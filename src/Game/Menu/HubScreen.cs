@@ -45,6 +45,7 @@ public static class HubScreen
             GiveWayHome(kit, context.Games[i], navigator);
         }
 
+        StorageNote.AddWhenNothingIsKept(context, hub);
         manager.PnLng?.SetAsLastSibling();
         return hub;
     }

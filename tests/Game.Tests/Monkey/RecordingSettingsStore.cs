@@ -13,6 +13,8 @@ internal sealed class RecordingSettingsStore(ISettingsStore inner) : ISettingsSt
 
     public IReadOnlyCollection<string> Keys => inner.Keys;
 
+    public bool IsPersistent => inner.IsPersistent;
+
     public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
 
     public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
