@@ -18,6 +18,9 @@ public sealed record AppOptions
 
     public double ScreenshotAfterSeconds { get; init; } = CommandLine.DefaultScreenshotDelay;
 
+    /// <summary>Print the game's version and exit.</summary>
+    public bool Version { get; init; }
+
     /// <summary>Show the backend's demo scene instead of the game.</summary>
     public bool Demo { get; init; }
 

@@ -12,6 +12,9 @@ public static class ContentFolders
 
     public static string? Fonts => Content is null ? null : Path.Combine(Content, "Fonts");
 
+    /// <summary>The application icon at the size the window shows (the others are for the desktop's menus).</summary>
+    public static string? WindowIcon => Content is null ? null : Path.Combine(Content, "Icons", "hicolor", "128x128", "apps", "crayonbox.png");
+
     internal static string? Locate(string start)
     {
         for (var folder = new DirectoryInfo(start); folder is not null; folder = folder.Parent)

@@ -37,7 +37,7 @@ public sealed class LogFile : IDisposable
         try
         {
             file._writer = new StreamWriter(open()) { AutoFlush = true };
-            file._writer.WriteLine($"--- started {DateTime.Now:yyyy-MM-dd HH:mm:ss}");
+            file._writer.WriteLine($"--- {AppVersion.Banner} started {DateTime.Now:yyyy-MM-dd HH:mm:ss}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

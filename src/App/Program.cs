@@ -31,6 +31,12 @@ internal static class Program
             return ExitCodes.Success;
         }
 
+        if (options.Version)
+        {
+            Console.WriteLine(AppVersion.Banner);
+            return 0;
+        }
+
         var log = new EngineLog();
         var folder = DataFolder.Create(options.DataDir, log);
         using var folderLock = DataFolderLock.Take(folder.Path);
@@ -67,12 +73,14 @@ internal static class Program
     /// <summary>Runs the game until it closes; the exit code tells whether a display was found and a screenshot asked for was written.</summary>
     private static int Run(AppOptions options, DataFolder folder, ISettingsStore settings, EngineLog log)
     {
-        DesktopHost.PrepareEnvironment();
+        DesktopHost.PrepareEnvironment(AppVersion.Name);
         var hostOptions = new DesktopHostOptions
         {
+            Title = AppVersion.Name,
             WindowSize = options.Window,
             FullScreen = options.FullScreen ? true : null,
             FontsFolder = ContentFolders.Fonts,
+            IconPath = ContentFolders.WindowIcon,
             Language = options.Language,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotAfterSeconds = options.ScreenshotAfterSeconds,

@@ -111,9 +111,14 @@ public sealed class DesktopHost : Game
 
     /// <summary>
     /// Makes SDL deliver touches as touches only: without this every touch would also arrive as a mouse press
-    /// and be seen twice. Call before the host is created.
+    /// and be seen twice. The window's class is the game's name however it was started (under `dotnet` it would
+    /// be "dotnet"), so that a desktop matches the window to its menu entry. Call before the host is created.
     /// </summary>
-    public static void PrepareEnvironment() => Environment.SetEnvironmentVariable("SDL_TOUCH_MOUSE_EVENTS", "0");
+    public static void PrepareEnvironment(string windowClass)
+    {
+        NativeEnvironment.Set("SDL_TOUCH_MOUSE_EVENTS", "0");
+        NativeEnvironment.Set("SDL_VIDEO_X11_WMCLASS", windowClass);
+    }
 
     protected override void Initialize()
     {
@@ -130,6 +135,10 @@ public sealed class DesktopHost : Game
 
         TouchPanel.EnableMouseTouchPoint = false;
         TouchPanel.EnableMouseGestures = false;
+        if (_options.IconPath is { } icon && WindowIcon.TrySet(Window.Handle, icon) is { } problem)
+        {
+            _log.Warning($"Window icon {icon} not shown: {problem}.");
+        }
     }
 
     protected override void LoadContent()

@@ -14,6 +14,9 @@ public sealed record DesktopHostOptions
     /// <summary>The folder of the packaged fonts; system Noto fonts fill in what it lacks.</summary>
     public string? FontsFolder { get; init; }
 
+    /// <summary>A PNG file shown as the window's icon, or null for MonoGame's own.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>Reported as the device language instead of the system's.</summary>
     public string? Language { get; init; }
 

@@ -14,6 +14,13 @@ internal static unsafe class NativeSdl
     private static readonly delegate* unmanaged<byte*, int> SetClipboardTextFn = (delegate* unmanaged<byte*, int>)Export("SDL_SetClipboardText");
     private static readonly delegate* unmanaged<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void> AddEventWatchFn =
         (delegate* unmanaged<delegate* unmanaged[Cdecl]<nint, byte*, int>, nint, void>)Export("SDL_AddEventWatch");
+    private static readonly delegate* unmanaged<void*, int, int, int, int, uint, nint> CreateSurfaceFromFn =
+        (delegate* unmanaged<void*, int, int, int, int, uint, nint>)Export("SDL_CreateRGBSurfaceWithFormatFrom");
+    private static readonly delegate* unmanaged<nint, nint, void> SetWindowIconFn = (delegate* unmanaged<nint, nint, void>)Export("SDL_SetWindowIcon");
+    private static readonly delegate* unmanaged<nint, void> FreeSurfaceFn = (delegate* unmanaged<nint, void>)Export("SDL_FreeSurface");
+
+    // SDL_PIXELFORMAT_ABGR8888: bytes R, G, B, A in memory on a little-endian machine.
+    private const uint BytesRgba = 0x16762004;
 
     private static readonly delegate* unmanaged<byte*> GetCurrentVideoDriverFn = (delegate* unmanaged<byte*>)Export("SDL_GetCurrentVideoDriver");
 
@@ -48,6 +55,28 @@ internal static unsafe class NativeSdl
         fixed (byte* utf8 = bytes)
         {
             return SetClipboardTextFn(utf8) == 0;
+        }
+    }
+
+    /// <summary>Shows straight-alpha RGBA pixels, rows top first, as the window's icon; SDL keeps its own copy.</summary>
+    public static bool SetWindowIcon(nint window, ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        if (CreateSurfaceFromFn is null || SetWindowIconFn is null || FreeSurfaceFn is null || window == 0)
+        {
+            return false;
+        }
+
+        fixed (byte* pixels = rgba)
+        {
+            var surface = CreateSurfaceFromFn(pixels, width, height, 32, width * 4, BytesRgba);
+            if (surface == 0)
+            {
+                return false;
+            }
+
+            SetWindowIconFn(window, surface);
+            FreeSurfaceFn(surface);
+            return true;
         }
     }
 

@@ -10,12 +10,18 @@ public sealed class WindowTests(ITestOutputHelper output)
     private static readonly AppStartOptions English = new() { Language = "en" };
 
     [SkippableFact]
-    public void The_window_opens_on_the_hub_at_its_full_size_and_closes_cleanly_with_its_close_button()
+    public void The_window_opens_on_the_hub_at_its_full_size_with_the_games_title_and_icon_and_closes_cleanly_with_its_close_button()
     {
         using var session = WindowSession.Start(output, English);
         var layout = Hub.Reach(session);
 
         ScreenshotOfTheGameButtons(session, layout);
+        var window = WindowProperties.Read(session.Display.Name, session.Window);
+        Assert.Equal(("Crayonbox", "Crayonbox"), (window.Title, window.Class));
+        Assert.Equal((128, 128), (window.IconWidth, window.IconHeight));
+        // The crayon's red body in the middle of the icon, where MonoGame's own icon has none.
+        var body = window.IconPixel(69, 59);
+        Assert.True(body.A == 255 && body.R > 200 && body.G < 100 && body.B < 100, $"The icon's middle is {body}, not the crayon's red.");
 
         session.CloseWindow();
         session.WaitForExit();

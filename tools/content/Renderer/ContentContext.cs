@@ -10,6 +10,7 @@ internal sealed class ContentContext
         Root = Path.GetFullPath(repositoryRoot);
         Tables = Path.Combine(Root, "tools", "content");
         Resources = Path.Combine(Root, "content", "Resources");
+        Icons = Path.Combine(Root, "content", "Icons");
         Fonts = new FontSet(Path.Combine(Root, "content", "Fonts"));
         Emoji = new EmojiLibrary(Path.GetFullPath(openMojiFolder));
     }
@@ -19,6 +20,8 @@ internal sealed class ContentContext
     public string Tables { get; }
 
     public string Resources { get; }
+
+    public string Icons { get; }
 
     public FontSet Fonts { get; }
 
@@ -46,12 +49,21 @@ internal sealed class ContentContext
         }
     }
 
-    private void Save(string resourcePath, SKPixmap pixmap)
+    /// <summary>Writes an application icon as PNG under content/Icons (the extension is added here).</summary>
+    public void SaveIcon(string iconPath, SKBitmap bitmap)
     {
-        var path = Path.Combine(Resources, resourcePath.Normalize() + ".png");
+        using var pixmap = bitmap.PeekPixels();
+        Write(Path.Combine(Icons, iconPath + ".png"), pixmap);
+    }
+
+    private void Save(string resourcePath, SKPixmap pixmap) =>
+        Write(Path.Combine(Resources, resourcePath.Normalize() + ".png"), pixmap);
+
+    private static void Write(string path, SKPixmap pixmap)
+    {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var options = new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, zLibLevel: 9);
-        using var data = pixmap.Encode(options) ?? throw new InvalidOperationException($"cannot encode {resourcePath}");
+        using var data = pixmap.Encode(options) ?? throw new InvalidOperationException($"cannot encode {path}");
         File.WriteAllBytes(path, data.ToArray());
     }
 }

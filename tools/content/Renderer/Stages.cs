@@ -16,5 +16,6 @@ internal static class Stages
         new("onboarding", () => Onboarding.Render(context)),
         new("video", () => LoadingVideo.Render(context)),
         new("levels", () => LevelModels.Render(context)),
+        new("appicon", () => AppIcon.Render(context)),
     ];
 }
