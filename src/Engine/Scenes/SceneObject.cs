@@ -47,6 +47,13 @@ public sealed class SceneObject
     /// <summary>True once the object has been removed from its scene.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>
+    /// True while the object is part of the scene its engine is running: false for a template and for an object
+    /// removed from its scene or left behind by a scene load. A reference held across scene loads is trusted only
+    /// while this is true.
+    /// </summary>
+    public bool IsInRunningScene => !IsDestroyed && Scene is { } scene && scene.Engine.ActiveScene == scene;
+
     /// <summary>Kept when another scene is loaded (set on a root object).</summary>
     public bool SurvivesSceneLoad { get; set; }
 

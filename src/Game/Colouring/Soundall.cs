@@ -1,5 +1,7 @@
 using Crayonbox.Engine.Audio;
 using Crayonbox.Engine.Components;
+using Crayonbox.Game;
+using Crayonbox.Game.Colouring;
 
 namespace sall;
 
@@ -9,17 +11,14 @@ namespace sall;
 /// </summary>
 public sealed class Soundall : Component
 {
-    /// <summary>The music player of the run; one whose object has gone (another run's) counts as absent.</summary>
-    public static Soundall? instance;
+    /// <summary>The music player of the run, kept by the run; one whose object has gone counts as absent.</summary>
+    public static Soundall? instance { get => ColouringRun.Current.musicPlayer; set => ColouringRun.Current.musicPlayer = value; }
 
     /// <summary>The music player's source.</summary>
     public SoundSource? audio_src;
 
     /// <summary>The live music player, or null when none has been created in this engine yet.</summary>
-    public static Soundall? Live =>
-        instance is { } player && !player.Owner.IsDestroyed && player.Owner.Scene is { } scene && scene.Engine.ActiveScene == scene
-            ? player
-            : null;
+    public static Soundall? Live => instance is { Owner.IsInRunningScene: true } player ? player : null;
 
     /// <summary>Plays the clip at "Music/" + <paramref name="filen"/>, replacing and restarting what played before.</summary>
     public void PlaySoundik(string filen)
@@ -29,7 +28,7 @@ public sealed class Soundall : Component
             return;
         }
 
-        audio_src.Clip = Resources.LoadClip(Crayonbox.Game.ResourcePaths.Colouring.MusicFolder + filen);
+        audio_src.Clip = Resources.LoadClip(ResourcePaths.Colouring.MusicFolder + filen);
         audio_src.Play();
     }
 

@@ -69,7 +69,7 @@ public sealed class changeDrawSize : Component
     }
 
     private static changeDrawSize? LiveCurrentSize =>
-        detectClicks.currentSize is { Owner.IsDestroyed: false } button && button.Owner.Scene is not null ? button : null;
+        detectClicks.currentSize is { Owner.IsInRunningScene: true } button ? button : null;
 
     private Image? ButtonImage => Owner.GetComponentInChildren<Image>(includeInactive: true);
 

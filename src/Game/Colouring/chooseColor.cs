@@ -37,7 +37,7 @@ public sealed class chooseColor : Component
 
     /// <summary>The live selected swatch; one from an earlier scene counts as absent.</summary>
     public static chooseColor? LiveCurrent =>
-        detectClicks.currentColor is { Owner.IsDestroyed: false } swatch && swatch.Owner.Scene is not null ? swatch : null;
+        detectClicks.currentColor is { Owner.IsInRunningScene: true } swatch ? swatch : null;
 
     /// <summary>A tap on the swatch.</summary>
     public void Tap()

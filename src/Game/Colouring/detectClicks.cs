@@ -16,75 +16,77 @@ namespace Crayonbox.Game.Colouring;
 /// The painting controller. On the picture of the painting scene it turns taps into paint-bucket fills,
 /// background tints or stickers, notices a finished picture and runs the win, and stores the coloured picture
 /// with its background colour. On the canvas of the free drawing scene it loads, clears and stores the drawing.
-/// Its static fields are the colouring book's state that crosses scene loads: the gallery fills them before it
-/// loads a scene, the palette, the tools and the return button read and write them.
+/// Its static members show the colouring book's state that crosses scene loads, kept by <see cref="ColouringRun"/>:
+/// the gallery fills them before it loads a scene, the palette, the tools and the return button read and write them.
 /// </summary>
 public sealed partial class detectClicks : Component, IPointerDownHandler
 {
     /// <summary>White pixels at or below this count make a finished picture.</summary>
     public const int WhiteLimit = PictureFill.FinishedWhiteLimit;
 
-    // ---- State shared across scene loads ----
+    // ---- State shared across scene loads, kept by the run ----
+
+    private static ColouringRun Run => ColouringRun.Current;
 
     /// <summary>The picture to show and paint, or the free drawing tile's picture.</summary>
-    public static Sprite? img;
+    public static Sprite? img { get => Run.img; set => Run.img = value; }
 
     /// <summary>The real picture of the depicted thing.</summary>
-    public static Sprite? realImage;
+    public static Sprite? realImage { get => Run.realImage; set => Run.realImage = value; }
 
     /// <summary>The sprite of the background tile.</summary>
-    public static Sprite? background;
+    public static Sprite? background { get => Run.background; set => Run.background = value; }
 
     /// <summary>The background colour handed over from the background tile.</summary>
-    public static Color col = Color.Clear;
+    public static Color col { get => Run.col; set => Run.col = value; }
 
     /// <summary>The free drawing tile's number, or the picture loaded by the navigator.</summary>
-    public static int number;
+    public static int number { get => Run.number; set => Run.number = value; }
 
     /// <summary>True when the free drawing scene was chosen.</summary>
-    public static bool isPainting;
+    public static bool isPainting { get => Run.isPainting; set => Run.isPainting = value; }
 
     /// <summary>The current fill colour.</summary>
-    public static Color color = Color.Clear;
+    public static Color color { get => Run.color; set => Run.color = value; }
 
     /// <summary>The colour swatch tapped last; it decides whether a tap is an eraser tap.</summary>
-    public static chooseColor? chooseColor;
+    public static chooseColor? chooseColor { get => Run.chooseColor; set => Run.chooseColor = value; }
 
     /// <summary>The selected swatch, its unselected sprite and the selected pen-width button.</summary>
-    public static chooseColor? currentColor;
+    public static chooseColor? currentColor { get => Run.currentColor; set => Run.currentColor = value; }
 
-    public static Sprite? defaultImage;
+    public static Sprite? defaultImage { get => Run.defaultImage; set => Run.defaultImage = value; }
 
-    public static changeDrawSize? currentSize;
+    public static changeDrawSize? currentSize { get => Run.currentSize; set => Run.currentSize = value; }
 
     /// <summary>The sticker set of the sticker swatch tapped last.</summary>
-    public static List<SceneObject>? stickers;
+    public static List<SceneObject>? stickers { get => Run.stickers; set => Run.stickers = value; }
 
     /// <summary>Stickers placed since the last save or clear.</summary>
-    public static Stack<SceneObject> images = new();
+    public static Stack<SceneObject> images { get => Run.images; set => Run.images = value; }
 
-    public static bool letColoring;
-    public static bool letShowPicture;
+    public static bool letColoring { get => Run.letColoring; set => Run.letColoring = value; }
+    public static bool letShowPicture { get => Run.letShowPicture; set => Run.letShowPicture = value; }
 
     /// <summary>Sticker mode.</summary>
-    public static bool showImage;
+    public static bool showImage { get => Run.showImage; set => Run.showImage = value; }
 
     /// <summary>Something changed since the last save.</summary>
-    public static bool wasClick;
+    public static bool wasClick { get => Run.wasClick; set => Run.wasClick = value; }
 
     /// <summary>A win may still happen for this picture.</summary>
-    public static bool wasClear;
+    public static bool wasClear { get => Run.wasClear; set => Run.wasClear = value; }
 
-    public static bool toClear;
+    public static bool toClear { get => Run.toClear; set => Run.toClear = value; }
 
     /// <summary>A save is requested.</summary>
-    public static bool exit;
+    public static bool exit { get => Run.exit; set => Run.exit = value; }
 
     /// <summary>The next painting scene starts clean (raised by the navigator's neighbour load).</summary>
-    public static bool makeClean;
+    public static bool makeClean { get => Run.makeClean; set => Run.makeClean = value; }
 
     /// <summary>Palette taps speak the colour name.</summary>
-    public static bool playColorName = true;
+    public static bool playColorName { get => Run.playColorName; set => Run.playColorName = value; }
 
     // ---- Per scene ----
 
@@ -133,21 +135,6 @@ public sealed partial class detectClicks : Component, IPointerDownHandler
 
     /// <summary>The picture's name: the name of its texture, a decimal number such as "7".</summary>
     public string? PictureName => imgOnGame?.Sprite?.Texture.Name;
-
-    /// <summary>Puts the shared state back to its values at process start (a fresh run).</summary>
-    public static void ResetShared()
-    {
-        img = realImage = background = defaultImage = null;
-        col = color = Color.Clear;
-        number = 0;
-        isPainting = letColoring = letShowPicture = showImage = wasClick = wasClear = toClear = exit = makeClean = false;
-        chooseColor = currentColor = null;
-        currentSize = null;
-        stickers = null;
-        images = new Stack<SceneObject>();
-        playColorName = true;
-        ContollActiveColor.active = null;
-    }
 
     /// <summary>True when red, green and blue each lie in 0.4..1.6: the fillable-pixel test.</summary>
     public static bool compareColorWithWhite(Color a) =>

@@ -25,6 +25,33 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void An_object_is_in_the_running_scene_from_its_adding_until_its_removal_or_a_scene_load_that_drops_it()
+    {
+        var template = new SceneObject("template");
+        var keep = new SceneObject("keep") { SurvivesSceneLoad = true };
+        var gone = new SceneObject("gone");
+        var removed = new SceneObject("removed");
+        var host = new HeadlessHost()
+            .WithScene(0, scene =>
+            {
+                scene.Add(keep);
+                scene.Add(gone);
+                scene.Add(removed);
+            })
+            .WithScene(1, _ => { })
+            .Start(0);
+        Assert.Equal([false, true, true, true], new[] { template, keep, gone, removed }.Select(o => o.IsInRunningScene));
+
+        host.Scene.Destroy(removed);
+        host.RunFrames(1);
+        Assert.False(removed.IsInRunningScene);
+
+        host.Engine.LoadScene(1);
+        host.RunFrames(1);
+        Assert.Equal([true, false], new[] { keep, gone }.Select(o => o.IsInRunningScene));
+    }
+
+    [Fact]
     public void Scene_load_happens_after_the_frame_keeps_survivors_and_removes_the_rest()
     {
         var journal = new Journal();

@@ -19,8 +19,7 @@ internal sealed class GalleryFixture
 
     public GalleryFixture(ISettingsStore? settings = null)
     {
-        detectClicks.ResetShared();
-        sall.Soundall.instance = null;
+        ColouringRun.Reset();
         Resources = new ResourceLoader(null, new EngineLog());
         for (var n = 1; n <= Pictures; n++)
         {

@@ -22,8 +22,7 @@ internal sealed class PaintingFixture
 
     public PaintingFixture(Color32[]? outline = null, int size = Size, ISettingsStore? settings = null, Action<ResourceLoader>? addResources = null)
     {
-        detectClicks.ResetShared();
-        sall.Soundall.instance = null;
+        ColouringRun.Reset();
         W = size;
         Outline = outline ?? Pictures.SplitByColumn(size, size, size / 2);
         var log = new EngineLog();

@@ -19,10 +19,8 @@ public sealed class loadImg : Component
     /// <summary>Object name of a free drawing tile.</summary>
     public const string PaintName = "paint";
 
-    /// <summary>The plain texture every background tile shows; loaded once per run (per resource loader).</summary>
-    public static Texture? pureImage;
-
-    private static ResourceLoader? _pureImageSource;
+    /// <summary>The plain texture every background tile shows; loaded once per run (per resource loader), kept by the run.</summary>
+    public static Texture? pureImage { get => ColouringRun.Current.pureImage; set => ColouringRun.Current.pureImage = value; }
 
     /// <summary>The free drawing tile's number.</summary>
     public int number;
@@ -72,10 +70,10 @@ public sealed class loadImg : Component
             return;
         }
 
-        if (pureImage is null || _pureImageSource != Resources)
+        if (pureImage is null || ColouringRun.Current.pureImageSource != Resources)
         {
             pureImage = Resources.LoadTexture(ResourcePaths.Colouring.PureBackground);
-            _pureImageSource = Resources;
+            ColouringRun.Current.pureImageSource = Resources;
         }
 
         if (Owner.Name == BackgroundName)
