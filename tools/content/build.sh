@@ -53,8 +53,9 @@ echo "== emoji artwork (npm)"
 npm ci --no-audit --no-fund --silent
 echo "== fonts"
 copy_fonts
-echo "== lesson data, levels and the voice table"
+echo "== lesson data, levels, the voice table and the colour table"
 python3 make_tables.py
+python3 make_colour_table.py
 echo "== voices (espeak-ng) and effects and music (fluidsynth)"
 python3 voices.py
 python3 effects.py

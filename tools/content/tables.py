@@ -29,12 +29,13 @@ def read_tsv(name):
 
 
 def colours():
-    keys = ["code", "answer", "en", "es", "hi", "id", "pt", "spoken_ru", "tint"]
+    keys = ["code", "answer", "en", "es", "hi", "id", "pt", "spoken_ru", "tint", "name", "tap_tint", "display_ru", "label_ru"]
     result = []
     for row in read_tsv("colours.tsv"):
         entry = dict(zip(keys, row))
         entry["code"] = int(entry["code"])
-        entry["tint"] = tuple(int(v) for v in entry["tint"].split(","))
+        for tint in ("tint", "tap_tint"):
+            entry[tint] = tuple(int(v) for v in entry[tint].split(","))
         result.append(entry)
     return result
 

@@ -3,23 +3,8 @@ using Crayonbox.Game.Ui;
 namespace Crayonbox.Game.Lessons;
 
 /// <summary>The lesson screens' own texts in six languages (the menu controller sets the others itself).</summary>
-public static class LessonTexts
+public static partial class LessonTexts
 {
-    /// <summary>The colour names under the start panel's swatches, in colour-code order.</summary>
-    public static IReadOnlyList<LocalisedText> ColourNames { get; } =
-    [
-        new("Красный", "Red", "Rojo", "Merah", "लाल", "Vermelho"),
-        new("Оранжевый", "Orange", "Naranja", "Oranye", "नारंगी", "Laranja"),
-        new("Жёлтый", "Yellow", "Amarillo", "Kuning", "पीला", "Amarelo"),
-        new("Зелёный", "Green", "Verde", "Hijau", "हरा", "Verde"),
-        new("Синий", "Blue", "Azul", "Biru", "नीला", "Azul"),
-        new("Розовый", "Pink", "Rosa", "Merah muda", "गुलाबी", "Rosa"),
-        new("Фиолетовый", "Purple", "Morado", "Ungu", "बैंगनी", "Roxo"),
-        new("Коричневый", "Brown", "Marrón", "Cokelat", "भूरा", "Marrom"),
-        new("Белый", "White", "Blanco", "Putih", "सफ़ेद", "Branco"),
-        new("Черный", "Black", "Negro", "Hitam", "काला", "Preto"),
-    ];
-
     public static LocalisedText LanguageTitle { get; } = new("Язык", "Language", "Idioma", "Bahasa", "भाषा", "Idioma");
 
     /// <summary>Shown to the parent when the lesson data cannot be read.</summary>

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Crayonbox.ContentRenderer;
 
 /// <summary>The game's look in numbers: chrome, text, backgrounds and the ten lesson tints.</summary>
-internal static class Style
+internal static partial class Style
 {
     public static readonly SKColor Chrome = new(255, 255, 255, 235);
     public static readonly SKColor Text = new(0x2B, 0x2B, 0x3A);
@@ -15,11 +15,4 @@ internal static class Style
     public static readonly SKColor Lilac = new(0xEE, 0xE6, 0xFF);
     public static readonly SKColor Accent = new(0xFF, 0x8C, 0x00);
     public static readonly SKColor Good = new(0x1F, 0xB8, 0x4B);
-
-    /// <summary>The lesson tints, in colour-code order (red to black).</summary>
-    public static readonly SKColor[] LessonTints =
-    [
-        new(255, 0, 0), new(255, 140, 0), new(251, 255, 0), new(0, 190, 0), new(0, 50, 255),
-        new(255, 0, 255), new(130, 0, 255), new(100, 55, 0), new(255, 255, 255), new(0, 0, 0),
-    ];
 }
