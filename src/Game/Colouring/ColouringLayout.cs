@@ -110,7 +110,7 @@ public sealed class ColouringLayout
     public Button AddReturnButton()
     {
         var position = new Vector2(ToolsX, Camera.ReferenceHeight / 2f - Theme.SafeMargin - Target / 2f);
-        var button = Kit.Button(Canvas, "Return", position, new Vector2(Target, Target), Resources.LoadSprite(ResourcePaths.Colouring.Home));
+        var button = Widgets.IconButton(Kit, Canvas, "Return", ResourcePaths.Colouring.Home, position, Target).PressedByBackKey();
         var back = button.Owner.AddComponent<toPrevMenu>();
         button.OnClick.Bind(back.Tap);
         return button;

@@ -15,7 +15,8 @@ public static class CheckPanel
 {
     private const int BalloonSlots = 10;
     private const int StreamSize = 24;
-    private static readonly Color PlateColour = new(0.17f, 0.17f, 0.23f, 0.88f);
+    // Opaque, so the rising stream behind it never crosses the question or the result line.
+    private static readonly Color PlateColour = Color.FromBytes(43, 43, 58);
 
     public static SceneObject Build(MenuContext context, SceneObject root, gamemanager manager)
     {

@@ -19,7 +19,7 @@ public static class LanguagePanel
     {
         var kit = context.Kit;
         var panel = kit.Fill(context.Canvas, "PnLng");
-        panel.AddComponent<Engine.UI.Image>(i => i.Color = new Color(0.17f, 0.17f, 0.23f, 0.55f));
+        panel.AddComponent<Engine.UI.Image>(i => i.Color = Theme.Dim);
         panel.AddComponent<Engine.UI.Button>().OnClick.Bind(() => panel.SetActive(false));
         var card = kit.Panel(panel, "Card", Vector2.Zero, new Vector2(2300f, 700f));
         card.GetComponent<Engine.UI.Image>()!.RaycastTarget = false;

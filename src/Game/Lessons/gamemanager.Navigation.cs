@@ -51,7 +51,8 @@ public sealed partial class gamemanager
 
     protected override void OnFrameTick()
     {
-        if (Input.BackKeyDown && Pn_Exit is { } exitPanel)
+        // A game screen with a home button of its own (levels, keys) takes the key for that button.
+        if (Input.BackKeyDown && Pn_Exit is { } exitPanel && !Ui.BackKeyPressesButton.TakesBackKey(Scene))
         {
             exitPanel.SetActive(!exitPanel.ActiveSelf);
         }

@@ -25,11 +25,11 @@ public static class ColourKeysScreen
         var kit = context.Kit;
         var root = kit.Fill(context.Canvas, "ColourKeysScreen");
         root.AddComponent<Image>(i => i.Color = Theme.Lilac);
-        kit.Button(root, "Home", new Vector2(170f, -170f), new Vector2(Theme.MinTarget), kit.Resources.LoadSprite(ResourcePaths.Matching.Home), () =>
+        Widgets.CornerButton(kit, root, "Home", ResourcePaths.Matching.Home, () =>
         {
             root.SetActive(false);
             context.Hub?.SetActive(true);
-        }, anchor: new Vector2(0f, 1f));
+        }).PressedByBackKey();
         var count = ColourCatalogue.All.Count;
         var bodyWidth = count * KeyWidth + (count + 1) * KeyGap;
         kit.Panel(root, "Piano", new Vector2(0f, KeyCentreY), new Vector2(bodyWidth, KeyHeight + 2f * KeyGap), PianoBody);

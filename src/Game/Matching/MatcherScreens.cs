@@ -16,7 +16,6 @@ namespace Crayonbox.Game.Matching;
 /// </summary>
 public static class MatcherScreens
 {
-    private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Color PaletteBed = Color.FromBytes(0xD9, 0xCC, 0xF5);
 
@@ -47,11 +46,11 @@ public static class MatcherScreens
     {
         var kit = context.Kit;
         var list = kit.Fill(root, "LevelList");
-        kit.Button(list, "Home", new Vector2(170f, -170f), new Vector2(Theme.MinTarget), kit.Resources.LoadSprite(ResourcePaths.Matching.Home), () =>
+        Widgets.CornerButton(kit, list, "Home", ResourcePaths.Matching.Home, () =>
         {
             root.SetActive(false);
             context.Hub?.SetActive(true);
-        }, anchor: TopLeft);
+        }).PressedByBackKey();
         BuildCounter(kit, list);
         for (var id = 1; id <= levels.Count; id++)
         {
@@ -99,7 +98,7 @@ public static class MatcherScreens
     private static SceneObject BuildReset(UiKit kit, SceneObject list)
     {
         var confirm = kit.Fill(list, "ResetConfirm");
-        confirm.AddComponent<Image>(i => i.Color = Theme.Shadow);
+        confirm.AddComponent<Image>(i => i.Color = Theme.Dim);
         var panel = kit.Panel(confirm, "Panel", Vector2.Zero, new Vector2(1100f, 640f));
         kit.Picture(panel, "Clear", new Vector2(0f, 130f), new Vector2(240f), kit.Resources.LoadSprite(ResourcePaths.Matching.Clear));
         var reset = panel.AddComponent<ClearAllFinishedLevelsForCells>();
@@ -116,7 +115,7 @@ public static class MatcherScreens
         var kit = context.Kit;
         var game = kit.Fill(root, "Game");
         Backdrop(game);
-        kit.Button(game, "Back", new Vector2(170f, -170f), new Vector2(Theme.MinTarget), kit.Resources.LoadSprite(ResourcePaths.Matching.Back), () => game.SetActive(false), anchor: TopLeft);
+        Widgets.CornerButton(kit, game, "Back", ResourcePaths.Matching.Back, () => game.SetActive(false)).PressedByBackKey();
         var grid = levels.FirstOrDefault(l => l is not null)?.Grid ?? LevelGrid.Default;
         var cells = BuildGrid(context, game, grid);
         kit.Panel(game, "ModelFrame", new Vector2(372f, 350f), new Vector2(600f));

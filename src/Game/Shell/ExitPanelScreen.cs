@@ -12,13 +12,11 @@ namespace Crayonbox.Game.Shell;
 /// </summary>
 public static class ExitPanelScreen
 {
-    private static readonly Color Dim = new(0f, 0f, 0f, 0.45f);
-
     public static ExitPanel Build(MenuContext context, SceneObject parent)
     {
         var kit = context.Kit;
         var panel = kit.Fill(parent, "Pn_Exit");
-        panel.AddComponent<Image>(i => i.Color = Dim);
+        panel.AddComponent<Image>(i => i.Color = Theme.Dim);
         panel.SetActive(false);
 
         var card = kit.Panel(panel, "Card", Vector2.Zero, new Vector2(1600f, 1080f));

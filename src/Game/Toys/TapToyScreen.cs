@@ -40,12 +40,11 @@ public static class TapToyScreen
         var corner = Theme.SafeMargin + Theme.MinTarget / 2f;
         kit.Button(root, "Clear", new Vector2(-corner, corner), new Vector2(Theme.MinTarget, Theme.MinTarget), context.Resources.LoadSprite(ResourcePaths.Toys.Clear), anchor: new Vector2(1f, 0f))
             .OnClick.Bind(area.GetComponent<BalloonsHandlerNew>()!, h => h.Clear());
-        kit.Button(root, "Home", new Vector2(corner, -corner), new Vector2(Theme.MinTarget, Theme.MinTarget), context.Resources.LoadSprite(ResourcePaths.Toys.Home), anchor: new Vector2(0f, 1f))
-            .OnClick.Bind(() =>
-            {
-                root.SetActive(false);
-                context.Hub?.SetActive(true);
-            });
+        Widgets.CornerButton(kit, root, "Home", ResourcePaths.Toys.Home, () =>
+        {
+            root.SetActive(false);
+            context.Hub?.SetActive(true);
+        });
         return root;
     }
 

@@ -9,8 +9,11 @@ public static class Theme
     public static Color Cream { get; } = Color.FromBytes(0xFF, 0xF7, 0xE0);
     public static Color Mint { get; } = Color.FromBytes(0xDF, 0xF7, 0xE8);
     public static Color Lilac { get; } = Color.FromBytes(0xEE, 0xE6, 0xFF);
-    public static Color Chrome { get; } = new(1f, 1f, 1f, 0.92f);
-    public static Color Shadow { get; } = new(0f, 0f, 0f, 0.18f);
+    /// <summary>Panels and chrome buttons are opaque: nothing behind a panel may show through its text.</summary>
+    public static Color Chrome { get; } = Color.White;
+
+    /// <summary>The backdrop that dims the screen behind a panel.</summary>
+    public static Color Dim { get; } = new(0f, 0f, 0f, 0.45f);
     public static Color TextDark { get; } = Color.FromBytes(0x2B, 0x2B, 0x3A);
 
     public const float PromptSize = 140f;

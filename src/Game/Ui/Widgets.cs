@@ -27,9 +27,16 @@ public static class Widgets
         return button;
     }
 
-    /// <summary>The home-style button of a screen's top-left corner.</summary>
+    /// <summary>The home or back button of a screen's top-left corner, drawn the same on every screen.</summary>
     public static Button CornerButton(UiKit kit, SceneObject parent, string name, string icon, Action onTap) =>
         IconButton(kit, parent, name, icon, new Vector2(CornerInset, -CornerInset), RoundSize, onTap, anchor: new Vector2(0f, 1f));
+
+    /// <summary>Lets the back key (Escape) press this button while it is shown.</summary>
+    public static Button PressedByBackKey(this Button button)
+    {
+        button.Owner.AddComponent<BackKeyPressesButton>();
+        return button;
+    }
 
     /// <summary>A label whose text follows the stored language: Russian, English, Spanish, Indonesian, Hindi, Portuguese.</summary>
     public static TextLabel Localised(UiKit kit, SceneObject parent, string name, LocalisedText text, float fontSize, Vector2 position, Vector2 size, Color? colour = null, Vector2? anchor = null)

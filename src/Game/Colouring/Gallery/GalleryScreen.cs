@@ -106,14 +106,11 @@ public static class GalleryScreen
     {
         var kit = context.Kit;
         var top = Camera.ReferenceHeight / 2f - Theme.SafeMargin - Theme.MinTarget / 2f;
-        var left = -Camera.ReferenceWidth / 2f + Theme.SafeMargin + Theme.MinTarget / 2f;
-        var home = kit.Button(root, "Home", new Vector2(left, top), new Vector2(Theme.MinTarget, Theme.MinTarget), context.Resources.LoadSprite(ResourcePaths.Colouring.RoundButton), () =>
+        Widgets.CornerButton(kit, root, "Home", ResourcePaths.Colouring.Home, () =>
         {
             root.SetActive(false);
             context.Hub?.SetActive(true);
         });
-        var icon = Theme.MinTarget * 0.58f;
-        kit.Picture(home.Owner, "Icon", Vector2.Zero, new Vector2(icon, icon), context.Resources.LoadSprite(ResourcePaths.Colouring.Home)).RaycastTarget = false;
         var counter = kit.Panel(root, "Counter", new Vector2(0f, top), new Vector2(1500f, Theme.MinTarget));
         var count = kit.Label(counter, "Count", "", Theme.ButtonLabelSize, new Vector2(-520f, 0f), new Vector2(400f, 160f));
         count.Bold = true;
