@@ -11,11 +11,11 @@ public sealed class TestDevice : IDeviceServices
 
     public List<string> OpenedUrls { get; } = [];
 
-    public List<(string Title, string Text)> Shared { get; } = [];
+    public List<(string Title, string Text, string Confirmation)> Shared { get; } = [];
 
     public void Quit() => QuitRequests++;
 
     public void OpenUrl(string url) => OpenedUrls.Add(url);
 
-    public void ShareText(string title, string text) => Shared.Add((title, text));
+    public void ShareText(string title, string text, string confirmation) => Shared.Add((title, text, confirmation));
 }

@@ -38,11 +38,11 @@ public sealed class DesktopDeviceServices : IDeviceServices
 
     public void OpenUrl(string url) => _urls.Open(url);
 
-    public void ShareText(string title, string text)
+    public void ShareText(string title, string text, string confirmation)
     {
         if (Clipboard.SetText(text))
         {
-            Toast.Show("Copied to the clipboard", Now);
+            Toast.Show(confirmation, Now);
         }
         else
         {

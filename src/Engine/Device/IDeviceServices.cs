@@ -12,6 +12,9 @@ public interface IDeviceServices
     /// <summary>Opens a web address in the user's browser.</summary>
     void OpenUrl(string url);
 
-    /// <summary>Offers a text for sharing (on the desktop: the clipboard and an on-screen note).</summary>
-    void ShareText(string title, string text);
+    /// <summary>
+    /// Offers a text for sharing (on the desktop: the clipboard, and <paramref name="confirmation"/> as an
+    /// on-screen note in the game's language).
+    /// </summary>
+    void ShareText(string title, string text, string confirmation);
 }

@@ -5,6 +5,15 @@ namespace Crayonbox.Game.Lessons;
 /// <summary>The lesson screens' own texts in six languages (the menu controller sets the others itself).</summary>
 public static partial class LessonTexts
 {
+    /// <summary>The note that confirms a shared recommendation went to the clipboard.</summary>
+    public static LocalisedText CopiedToClipboard { get; } = new(
+        "Скопировано в буфер обмена",
+        "Copied to the clipboard",
+        "Copiado al portapapeles",
+        "Disalin ke papan klip",
+        "क्लिपबोर्ड पर कॉपी किया गया",
+        "Copiado para a área de transferência");
+
     public static LocalisedText LanguageTitle { get; } = new("Язык", "Language", "Idioma", "Bahasa", "भाषा", "Idioma");
 
     /// <summary>Shown to the parent when the lesson data cannot be read.</summary>

@@ -273,9 +273,9 @@ public sealed partial class gamemanager
         Text_VoprosCvet.Text = (russian, iochibka) switch
         {
             (true, 0) => "Молодцы! Изучайте новый цвет!",
-            (true, _) => "Ошибок " + iochibka + ", попробуй еще раз.",
+            (true, _) => "Ошибок " + LocalNumbers.Format(iochibka, lng) + ", попробуй еще раз.",
             (false, 0) => "Well done! Learn a new color!",
-            _ => "Mistakes " + iochibka + ", try again.",
+            _ => "Mistakes " + LocalNumbers.Format(iochibka, lng) + ", try again.",
         };
     }
 

@@ -47,7 +47,7 @@ public sealed partial class gamemanager
     public void onOpenWeb(string site) => WebAddress.Open(Device, Log, site);
 
     /// <summary>Offers the recommendation with the store page through the device's share sheet.</summary>
-    public void OnShareClicked() => Device.ShareText(StoreLinks.ShareTitle, StoreLinks.ShareText);
+    public void OnShareClicked() => Device.ShareText(StoreLinks.ShareTitle, StoreLinks.ShareText, LessonTexts.CopiedToClipboard.For(lng));
 
     protected override void OnFrameTick()
     {

@@ -3,6 +3,7 @@ using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.Scheduling;
 using Crayonbox.Engine.UI;
+using Crayonbox.Game.Languages;
 
 namespace Crayonbox.Game.Lessons;
 
@@ -107,7 +108,7 @@ public sealed partial class gamemanager
         Text_Vopros.Color = RightGreen;
         StartRoutine("Pravilno");
         countwin++;
-        Text_Win.Text = "Правильных ответов " + countwin;
+        Text_Win.Text = "Правильных ответов " + LocalNumbers.Format(countwin, lng);
     }
 
     private void WrongAnswer(int id, SceneObject tapped)
@@ -118,11 +119,11 @@ public sealed partial class gamemanager
         PlayMusic(questions[id].Image_Name + AnswerClipSuffix);
         tapped.GetComponent<Animator>()?.Play("bad");
         StartRoutine(NePravilno(id), nameof(NePravilno));
-        Text_Win.Text = "Ошиблись. Правильных ответов " + countwin;
+        Text_Win.Text = "Ошиблись. Правильных ответов " + LocalNumbers.Format(countwin, lng);
         if (Settings.GetInt(SettingsKeys.Countwin) < countwin)
         {
             Settings.SetInt(SettingsKeys.Countwin, countwin);
-            Text_Win2.Text = "Рекорд: Правильных ответов" + countwin;
+            Text_Win2.Text = "Рекорд: Правильных ответов" + LocalNumbers.Format(countwin, lng);
         }
 
         countwin = 0;

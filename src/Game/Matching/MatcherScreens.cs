@@ -62,8 +62,9 @@ public static class MatcherScreens
 
     private static void BuildCounter(UiKit kit, SceneObject list)
     {
-        kit.Picture(list, "Star", new Vector2(-150f, 560f), new Vector2(170f), kit.Resources.LoadSprite(ResourcePaths.Matching.Star));
-        var node = kit.Node(list, "Counter", new Vector2(110f, 560f), new Vector2(400f, 170f));
+        // The star and the count read as one group around the centre, the count starting clear of the star.
+        kit.Picture(list, "Star", new Vector2(-140f, 560f), new Vector2(170f), kit.Resources.LoadSprite(ResourcePaths.Matching.Star));
+        var node = kit.Node(list, "Counter", new Vector2(180f, 560f), new Vector2(360f, 170f));
         var label = node.AddComponent<RichTextLabel>(t =>
         {
             t.Text = "0/" + FinishCountLevelForCells.Total.ToString(CultureInfo.InvariantCulture);

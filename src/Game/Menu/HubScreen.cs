@@ -15,6 +15,9 @@ public static class HubScreen
 {
     private const float TileWidth = 420f;
     private const float TileHeight = 500f;
+
+    // Clear of the tile's rounded edges: a longer label shrinks rather than touching them.
+    private const float LabelPadding = 40f;
     private const float TileStep = 470f;
 
     public static SceneObject Build(MenuContext context)
@@ -70,6 +73,6 @@ public static class HubScreen
         var (_, _, icon, label) = game;
         var button = kit.Button(hub, "Game" + (int)game.Id, position, new Vector2(TileWidth, TileHeight), kit.Rounded, open, Theme.Chrome);
         kit.Picture(button.Owner, "Icon", new Vector2(0f, 50f), new Vector2(300f, 300f), kit.Resources.LoadSprite(icon)).RaycastTarget = false;
-        Widgets.Localised(kit, button.Owner, "Label", label, Theme.ButtonLabelSize, new Vector2(0f, -170f), new Vector2(TileWidth - 30f, 110f));
+        Widgets.Localised(kit, button.Owner, "Label", label, Theme.ButtonLabelSize, new Vector2(0f, -170f), new Vector2(TileWidth - LabelPadding * 2f, 110f));
     }
 }

@@ -88,11 +88,28 @@ public sealed class NavigationTests
         menu.Tap(menu.Manager.Pn_Exit!.Find("Card/Share")!);
 
         Assert.Equal([StoreLinks.AppPage], menu.Host.Device.OpenedUrls);
-        var (title, text) = Assert.Single(menu.Host.Device.Shared);
+        var (title, text, confirmation) = Assert.Single(menu.Host.Device.Shared);
         Assert.Equal("Share", title);
+        Assert.Equal("Copied to the clipboard", confirmation);
         Assert.Equal(StoreLinks.Recommendation + "\n " + StoreLinks.AppPage, text);
         Assert.DoesNotContain('\n', StoreLinks.Recommendation);
         Assert.Matches("[А-Яа-яЁё]", StoreLinks.Recommendation);
+    }
+
+    [Theory]
+    [InlineData("ru", "Скопировано в буфер обмена")]
+    [InlineData("sp", "Copiado al portapapeles")]
+    [InlineData("phil", "Disalin ke papan klip")]
+    [InlineData("hin", "क्लिपबोर्ड पर कॉपी किया गया")]
+    [InlineData("pt", "Copiado para a área de transferência")]
+    public void The_note_that_the_share_was_copied_is_in_the_games_language(string language, string note)
+    {
+        var menu = MenuFixture.Start();
+        menu.Manager.ChangeLanguage(language);
+
+        menu.Manager.OnShareClicked();
+
+        Assert.Equal(note, Assert.Single(menu.Host.Device.Shared).Confirmation);
     }
 
     [Theory]

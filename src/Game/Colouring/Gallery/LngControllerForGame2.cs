@@ -39,7 +39,8 @@ public sealed class LngControllerForGame2 : Component
         }
 
         var (first, second) = totalFirst ? (_count.maxCount, _count.currentCount) : (_count.currentCount, _count.maxCount);
-        _text.Text = string.Format(CultureInfo.InvariantCulture, format, first, second);
+        var language = LanguageCodes.Match(code) ?? code;
+        _text.Text = string.Format(CultureInfo.InvariantCulture, format, LocalNumbers.Format(first, language), LocalNumbers.Format(second, language));
     }
 
     /// <summary>The format for a code, and whether it takes the total first (Hindi); null for an unsupported code.</summary>
