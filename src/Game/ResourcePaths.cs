@@ -11,6 +11,9 @@ public static class ResourcePaths
     public static class Ui
     {
         public const string Panel = "Sprites/ui/panel";
+
+        /// <summary>The ring around the chosen swatch of a palette, tinted in the chosen colour.</summary>
+        public const string SwatchRing = "Sprites/ui/swatch_ring";
     }
 
     /// <summary>The colour lessons, the picture quiz, the colour check and the hub.</summary>

@@ -17,6 +17,8 @@ public sealed class ColouringLayout
     public const float Target = Theme.MinTarget;
     public const float Gap = Theme.TargetSpacing;
 
+    private static readonly Color SwatchRimGrey = Color.FromBytes(0xB8, 0xB8, 0xC4);
+
     /// <summary>Centre x of the tool column and of the return button.</summary>
     public const float ToolsX = Camera.ReferenceWidth / 2f - Theme.SafeMargin - 150f;
 
@@ -167,6 +169,12 @@ public sealed class ColouringLayout
             // White paint on the white palette would be invisible without an edge of its own.
             Kit.Picture(node, changeGameMode.RimName, Vector2.Zero, new Vector2(Target, Target), Resources.LoadSprite(ResourcePaths.Colouring.SwatchRim)).RaycastTarget = false;
         }
+
+        // The selected swatch shows white under its mark; the ring around it keeps its colour in sight (a white
+        // ring would vanish on the palette, so white's is the rim's grey).
+        var ring = Kit.Picture(node, chooseColor.RingName, Vector2.Zero, new Vector2(Target, Target), Resources.LoadSprite(ResourcePaths.Ui.SwatchRing), isWhite ? SwatchRimGrey : tint);
+        ring.RaycastTarget = false;
+        ring.Owner.SetActive(false);
 
         return swatch;
     }

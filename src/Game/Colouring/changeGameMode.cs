@@ -73,6 +73,7 @@ public sealed class changeGameMode : Component
             place.Sprite = i < iconsForRightMenu.Length ? iconsForRightMenu[i] : place.Sprite;
             place.Owner.Tag = chooseColor.StickerTag;
             ShowRim(place, false);
+            place.Owner.GetComponent<chooseColor>()?.ShowRing(false);
         }
     }
 

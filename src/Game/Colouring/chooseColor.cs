@@ -19,6 +19,9 @@ public sealed class chooseColor : Component
     /// <summary>Tag of a sticker swatch (sticker mode).</summary>
     public const string StickerTag = "image";
 
+    /// <summary>Name of the ring, in the swatch's own colour, shown around the selected colour swatch.</summary>
+    public const string RingName = "SelectionRing";
+
     /// <summary>The colour's name as the sound names spell it.</summary>
     public string colorName = "";
 
@@ -109,8 +112,12 @@ public sealed class chooseColor : Component
         detectClicks.defaultImage = image.Sprite;
         image.Sprite = _detectClicks?.choosedImage ?? image.Sprite;
         image.Color = SelectedTint;
+        ShowRing(true);
         _detectClicks?.SetParticleColor(color);
     }
+
+    /// <summary>Shows or hides the ring that keeps the selected swatch's colour in sight.</summary>
+    public void ShowRing(bool shown) => Owner.Find(RingName)?.SetActive(shown);
 
     private Color SelectedTint => isWhite ? new Color(0.5f, 0.5f, 0.5f, 1f) : Color.White;
 
@@ -133,6 +140,7 @@ public sealed class chooseColor : Component
         }
 
         previousImage.Color = previous.color;
+        previous.ShowRing(false);
         if (previous.isEraser)
         {
             previous.SetPen(c => c.PenWidth = previous.lastSize);
@@ -178,6 +186,7 @@ public sealed class chooseColor : Component
         else
         {
             image!.Color = SelectedTint;
+            ShowRing(true);
         }
     }
 }

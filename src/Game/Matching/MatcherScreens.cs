@@ -133,12 +133,17 @@ public static class MatcherScreens
         var swatches = BuildPalette(kit, game);
         var painter = cells.Owner;
         painter.AddComponent<SoundSource>();
-        painter.AddComponent<PixelPainter>(p =>
+        var pixelPainter = painter.AddComponent<PixelPainter>(p =>
         {
             p.clickEffect = context.Resources.LoadClip(ResourcePaths.Matching.CellClick);
             p.fillWithWhiteButton = fill;
             (p.whiteButton, p.greenButton, p.yellowButton, p.blueButton, p.redButton) = (swatches[0], swatches[1], swatches[2], swatches[3], swatches[4]);
             (p.pinkButton, p.purpleButton, p.brownButton, p.orangeButton, p.blackButton) = (swatches[5], swatches[6], swatches[7], swatches[8], swatches[9]);
+        });
+        game.AddComponent<ChosenSwatchRing>(r =>
+        {
+            r.Painter = pixelPainter;
+            r.Rings = [.. swatches.Select(s => SwatchRing(kit, s))];
         });
         var confetti = BuildConfetti(game);
         var success = game.AddComponent<SoundSource>(s => s.Clip = context.Resources.LoadClip(ResourcePaths.Matching.Success));
@@ -196,6 +201,15 @@ public static class MatcherScreens
         }
 
         return buttons;
+    }
+
+    // Drawn around the swatch rather than over it: the colour itself stays whole.
+    private static SceneObject SwatchRing(UiKit kit, Button swatch)
+    {
+        var ring = kit.Picture(swatch.Owner, "ChosenRing", Vector2.Zero, new Vector2(Theme.MinTarget * 1.3f), kit.Resources.LoadSprite(ResourcePaths.Ui.SwatchRing), Theme.TextDark);
+        ring.RaycastTarget = false;
+        ring.Owner.SetActive(false);
+        return ring.Owner;
     }
 
     private static ParticleEmitter BuildConfetti(SceneObject game)

@@ -130,6 +130,7 @@ public sealed class PaletteTests
             {
                 fixture.TapNamed("Mode");
                 inFillMode = !inFillMode;
+                AssertOnlyRinged(fixture, null);
                 if (inFillMode)
                 {
                     Assert.Equal(Color.White, detectClicks.color);
@@ -140,10 +141,25 @@ public sealed class PaletteTests
             }
 
             fixture.TapNamed("Swatch_" + tap);
+            AssertOnlyRinged(fixture, "Swatch_" + tap);
             fixture.TapPixel(3, 3);
             Assert.Equal(ownColours["Swatch_" + tap].ToColor32(), fixture.PixelOf(3, 3));
             Assert.All(ownColours.Where(pair => pair.Key != "Swatch_" + tap),
                 pair => Assert.Equal(pair.Value, fixture.Host.Scene.Find(pair.Key)!.GetComponent<Image>()!.Color));
+        }
+    }
+
+    /// <summary>The selected swatch is drawn white under its mark; its ring, in its own colour, is the only one shown.</summary>
+    private static void AssertOnlyRinged(PaintingFixture fixture, string? swatch)
+    {
+        var ringed = fixture.Host.Scene.FindObjectsOfType<chooseColor>()
+            .Where(s => s.Owner.Find(chooseColor.RingName)!.ActiveSelf)
+            .Select(s => s.Owner.Name);
+        Assert.Equal(swatch is null ? [] : [swatch], ringed);
+        if (swatch is not null && swatch != "Swatch_white")
+        {
+            var own = fixture.Host.Scene.Find(swatch)!.GetComponent<chooseColor>()!.color;
+            Assert.Equal(own, fixture.Host.Scene.Find(swatch)!.Find(chooseColor.RingName)!.GetComponent<Image>()!.Color);
         }
     }
 

@@ -22,6 +22,22 @@ public class PixelPainterTests
     private static Vector2 Centre(MatcherFixture fixture, int cell) => fixture.Host.ScreenPointOf(fixture.Cell(cell).Owner);
 
     [Fact]
+    public void The_chosen_swatch_alone_is_ringed_and_the_ring_stays_with_the_colour_into_the_next_level()
+    {
+        var fixture = OpenedGrid();
+        string[] Ringed() => [.. Enumerable.Range(0, MatcherPalette.Colours.Count).Where(c => fixture.Swatch(c).Find("ChosenRing")!.ActiveSelf).Select(c => MatcherPalette.Names[c])];
+
+        Assert.Equal(["red"], Ringed());
+        fixture.Host.Tap(fixture.Swatch(MatcherPalette.Black));
+        fixture.Host.RunFrames(1);
+        Assert.Equal(["black"], Ringed());
+
+        fixture.Open(1);
+        fixture.Host.RunFrames(1);
+        Assert.Equal(["black"], Ringed());
+    }
+
+    [Fact]
     public void A_drag_paints_the_pressed_cell_and_every_cell_it_leaves_but_not_the_one_it_lifts_on()
     {
         var fixture = OpenedGrid();

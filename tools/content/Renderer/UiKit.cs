@@ -21,6 +21,7 @@ internal static class UiKit
             ("Sprites/ui/swatch_selected", SelectedSwatch),
             ("Sprites/ui/swatch_eraser", EraserSwatch),
             ("Sprites/ui/swatch_rim", SwatchRim),
+            ("Sprites/ui/swatch_ring", SwatchRing),
             ("Sprites/ui/pen_size_selected", () => PenSize(0, selected: true)),
             ("purebackground", () => Plain(256, 256)),
         };
@@ -109,6 +110,20 @@ internal static class UiKit
         using var canvas = new SKCanvas(bitmap);
         using var path = Blob(128, 128, 100);
         using var ring = Draw.Stroke(new SKColor(0xB8, 0xB8, 0xC4), 8);
+        canvas.DrawPath(path, ring);
+        return bitmap;
+    }
+
+    /// <summary>
+    /// A thick white ring just outside the blob, tinted in the chosen colour around the selected swatch, so that the
+    /// swatch shows its colour while it shows the selection mark.
+    /// </summary>
+    private static SKBitmap SwatchRing()
+    {
+        var bitmap = Draw.NewBitmap(256, 256);
+        using var canvas = new SKCanvas(bitmap);
+        using var path = Blob(128, 128, 117);
+        using var ring = Draw.Stroke(SKColors.White, 20);
         canvas.DrawPath(path, ring);
         return bitmap;
     }
