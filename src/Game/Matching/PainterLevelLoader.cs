@@ -6,8 +6,9 @@ namespace Crayonbox.Game.Matching;
 
 /// <summary>
 /// Reads the packaged level data: <c>{ "id": N, "grid": { "columns": C, "rows": R }, "white": ["1", ...], ... }</c>
-/// with one list per palette colour (a missing list is empty). A broken or missing file gives no level and one
-/// clear log line; it never stops the menu from building.
+/// with one list per palette colour (a missing list is empty). A broken or missing file, a grid side past
+/// <see cref="LevelGrid.MaxSide"/> or a cell number outside the grid gives no level and one clear log line; it
+/// never stops the menu from building.
 /// </summary>
 public static class PainterLevelLoader
 {
@@ -64,7 +65,7 @@ public static class PainterLevelLoader
         {
             if (ReadGrid(grid) is not { } size)
             {
-                problem = "has a grid without positive whole columns and rows";
+                problem = $"has a grid without whole columns and rows from 1 to {LevelGrid.MaxSide}";
                 return null;
             }
 
@@ -79,6 +80,12 @@ public static class PainterLevelLoader
                 problem = $"has a \"{name}\" list that is not a list of cell numbers in quotes";
                 return null;
             }
+
+            if (level.ColourLists[colour].Find(cell => !level.Grid.HasCell(cell)) is { } stray)
+            {
+                problem = $"has cell \"{stray}\" in its \"{name}\" list, which is not a cell of its {level.Grid.Columns}×{level.Grid.Rows} grid";
+                return null;
+            }
         }
 
         problem = "";
@@ -86,12 +93,12 @@ public static class PainterLevelLoader
     }
 
     private static LevelGrid? ReadGrid(JsonElement grid) =>
-        grid.ValueKind == JsonValueKind.Object && PositiveWhole(grid, "columns") is { } columns && PositiveWhole(grid, "rows") is { } rows
+        grid.ValueKind == JsonValueKind.Object && Side(grid, "columns") is { } columns && Side(grid, "rows") is { } rows
             ? new LevelGrid(columns, rows)
             : null;
 
-    private static int? PositiveWhole(JsonElement owner, string name) =>
-        owner.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) && number > 0
+    private static int? Side(JsonElement owner, string name) =>
+        owner.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) && number is > 0 and <= LevelGrid.MaxSide
             ? number
             : null;
 

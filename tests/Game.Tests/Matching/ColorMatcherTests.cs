@@ -1,3 +1,4 @@
+using Crayonbox.Engine.Logging;
 using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Resources;
 using Crayonbox.Engine.UI;
@@ -230,19 +231,24 @@ public class ColorMatcherTests
     }
 
     [Fact]
-    public void A_cell_number_the_grid_does_not_have_is_reported_once_when_the_level_opens()
+    public void A_level_listing_a_cell_its_grid_does_not_have_is_refused_with_one_line_and_a_dimmed_button()
     {
-        var fixture = new MatcherFixture(r => MatcherFixture.AddLevel(r, 1, ("red", [1, 42]), ("blue", [77])));
+        var fixture = new MatcherFixture(r =>
+        {
+            MatcherFixture.AddLevel(r, 1, ("red", [1, 42]), ("blue", [77]));
+            MatcherFixture.AddLevel(r, 2, ("red", [1]));
+        });
 
-        fixture.Open(1);
+        fixture.Host.Tap(fixture.LevelButtonObject(1));
         fixture.Host.RunFrames(10);
 
-        var reports = fixture.Host.Log.Lines.Where(l => l.Message.Contains("42", StringComparison.Ordinal)).ToList();
-        var report = Assert.Single(reports);
-        Assert.Contains("77", report.Message, StringComparison.Ordinal);
-        Assert.Equal([fixture.Cell(1)], fixture.Matcher.ColourLists[MatcherPalette.Red]);
-
-        fixture.Paint(MatcherPalette.Red, 1);
-        Assert.True(fixture.Matcher.conditionMet);
+        // Blue comes before red in the palette: its stray cell is the one named.
+        var report = Assert.Single(fixture.Host.Log.Lines, l => l.Message.StartsWith("Matching level 1 is broken", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Error, report.Level);
+        Assert.Contains("cell \"77\"", report.Message, StringComparison.Ordinal);
+        Assert.False(fixture.LevelButton(1).button!.Interactable);
+        Assert.False(fixture.Game.ActiveSelf);
+        fixture.Open(2);
+        Assert.True(fixture.Game.ActiveSelf);
     }
 }

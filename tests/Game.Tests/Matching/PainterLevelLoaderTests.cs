@@ -8,6 +8,15 @@ namespace Crayonbox.Game.Tests.Matching;
 public class PainterLevelLoaderTests
 {
     [Fact]
+    public void The_largest_grid_and_its_last_cell_are_a_level()
+    {
+        var level = PainterLevelLoader.Parse($$"""{ "grid": { "columns": {{LevelGrid.MaxSide}}, "rows": {{LevelGrid.MaxSide}} }, "red": ["{{LevelGrid.MaxSide * LevelGrid.MaxSide}}"] }""", out var problem);
+
+        Assert.True(level is not null, problem);
+        Assert.Equal(new LevelGrid(LevelGrid.MaxSide, LevelGrid.MaxSide), level.Grid);
+    }
+
+    [Fact]
     public void Level_data_fills_the_ten_lists_in_palette_order_and_a_missing_list_is_empty()
     {
         var level = PainterLevelLoader.Parse(
@@ -29,6 +38,15 @@ public class PainterLevelLoaderTests
     [InlineData("{ \"green\": \"5\" }", "\"green\" list")]
     [InlineData("{ \"grid\": { \"columns\": \"ten\", \"rows\": 10 } }", "grid")]
     [InlineData("{ \"grid\": { \"columns\": 0, \"rows\": 10 } }", "grid")]
+    [InlineData("{ \"id\": 1, \"grid\": { \"columns\": 20000, \"rows\": 20000 }, \"red\": [\"1\"] }", "grid")]
+    [InlineData("{ \"grid\": { \"columns\": 65, \"rows\": 10 } }", "grid")]
+    [InlineData("{ \"grid\": { \"columns\": 10, \"rows\": 100000 } }", "grid")]
+    [InlineData("{ \"red\": [\"0\"] }", "cell \"0\"")]
+    [InlineData("{ \"red\": [\"1\", \"101\"] }", "cell \"101\"")]
+    [InlineData("{ \"grid\": { \"columns\": 10, \"rows\": 8 }, \"blue\": [\"81\"] }", "cell \"81\"")]
+    [InlineData("{ \"red\": [\"012\"] }", "cell \"012\"")]
+    [InlineData("{ \"red\": [\"-3\"] }", "cell \"-3\"")]
+    [InlineData("{ \"red\": [\"seven\"] }", "cell \"seven\"")]
     public void A_broken_level_file_gives_no_level_and_one_clear_line(string text, string reason)
     {
         var log = new EngineLog();
