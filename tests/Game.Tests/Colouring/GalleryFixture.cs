@@ -17,6 +17,11 @@ internal sealed class GalleryFixture
     public const int Pictures = 3;
     public const int Size = 16;
 
+    /// <summary>The size of the packaged free-drawing canvases.</summary>
+    public const int DrawingWidth = 32;
+
+    public const int DrawingHeight = 18;
+
     public GalleryFixture(ISettingsStore? settings = null)
     {
         ColouringRun.Reset();
@@ -32,7 +37,7 @@ internal sealed class GalleryFixture
 
         for (var n = 1; n <= GalleryScreen.DrawingTiles; n++)
         {
-            Resources.Add("drawing/paint_" + n, new Sprite(new Texture(32, 18, "paint_" + n)));
+            Resources.Add("drawing/paint_" + n, new Sprite(new Texture(DrawingWidth, DrawingHeight, "paint_" + n)));
         }
 
         Resources.Add("purebackground", new Sprite(new Texture(8, 8, "purebackground")));
@@ -83,6 +88,47 @@ internal sealed class GalleryFixture
 
     public string SentenceText => Object("Sentence").GetComponent<TextBase>()!.Text;
 
-    public static string StoredPng(int size, Color32 colour) =>
-        Convert.ToBase64String(PngCodec.Encode(size, size, Enumerable.Repeat(colour, size * size).ToArray()));
+    public static string StoredPng(int size, Color32 colour) => StoredPng(size, size, colour);
+
+    public static string StoredPng(int width, int height, Color32 colour) =>
+        Convert.ToBase64String(PngCodec.Encode(width, height, Enumerable.Repeat(colour, width * height).ToArray()));
+
+    /// <summary>A PNG of some 65 bytes that claims <paramref name="width"/>×<paramref name="height"/>: its header, and no pixels to speak of.</summary>
+    public static byte[] PngHeader(int width, int height)
+    {
+        var header = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        header[9] = 6;
+        return [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, .. Chunk("IHDR", header), .. Chunk("IDAT", [0x78, 0x9C, 0x03, 0x00, 0x00, 0x00, 0x00, 0x01]), .. Chunk("IEND", [])];
+    }
+
+    /// <summary>A free drawing as the drawing scene stores it: the canvas's size, in one colour.</summary>
+    public static string StoredDrawing(Color32 colour) => StoredPng(DrawingWidth, DrawingHeight, colour);
+
+    private static byte[] Chunk(string type, byte[] data)
+    {
+        byte[] typed = [.. System.Text.Encoding.ASCII.GetBytes(type), .. data];
+        var chunk = new byte[12 + data.Length];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(chunk, data.Length);
+        typed.CopyTo(chunk, 4);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(chunk.AsSpan(8 + data.Length), Crc32(typed));
+        return chunk;
+    }
+
+    private static uint Crc32(byte[] bytes)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in bytes)
+        {
+            crc ^= b;
+            for (var bit = 0; bit < 8; bit++)
+            {
+                crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
+            }
+        }
+
+        return ~crc;
+    }
 }

@@ -115,7 +115,7 @@ public sealed class GalleryTests
         settings.SetString("2", Convert.ToBase64String(truncated.AsSpan(0, truncated.Length / 2)));
         settings.SetString("3", GalleryFixture.StoredPng(GalleryFixture.Size, Green));
         settings.SetString("background_color 3", "not a colour");
-        settings.SetString("paint2", GalleryFixture.StoredPng(8, Green));
+        settings.SetString("paint2", GalleryFixture.StoredDrawing(Green));
 
         var fixture = new GalleryFixture(settings).OpenGallery();
 
@@ -136,11 +136,38 @@ public sealed class GalleryTests
         Assert.DoesNotContain(fixture.Host.Errors, l => !l.Message.StartsWith("Matching level", StringComparison.Ordinal) && !l.Message.StartsWith("Lesson data", StringComparison.Ordinal));
     }
 
+    public static TheoryData<string, string> DrawingsOfAnotherSize => new()
+    {
+        { "1×1", GalleryFixture.StoredPng(1, Green) },
+        { "16×16", GalleryFixture.StoredPng(GalleryFixture.Size, Green) },
+        { "16000×16000", Convert.ToBase64String(GalleryFixture.PngHeader(16_000, 16_000)) },
+        { "50000×50000", Convert.ToBase64String(GalleryFixture.PngHeader(50_000, 50_000)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(DrawingsOfAnotherSize))]
+    public void AStoredDrawingOfAnotherSizeThanTheCanvasIsRefusedWithOneWarningAndKept(string size, string stored)
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetString("paint1", stored);
+        var fixture = new GalleryFixture(settings).OpenGallery();
+        var tile = fixture.Host.Scene.FindObjectsOfType<loadImg>().Single(l => l.Owner.Name == "paint" && l.number == 1).Owner;
+
+        fixture.Host.Tap(tile);
+        fixture.Host.RunFrames(1);
+
+        var canvas = fixture.Host.Scene.FindObjectOfType<Engine.Drawing.DrawingCanvas>()!;
+        Assert.Equal((GalleryFixture.DrawingWidth, GalleryFixture.DrawingHeight), (canvas.Texture!.Width, canvas.Texture.Height));
+        var warning = Assert.Single(fixture.Host.Log.At(Engine.Logging.LogLevel.Warning), l => l.Message.Contains("key 'paint1'", StringComparison.Ordinal));
+        Assert.Contains(size, warning.Message, StringComparison.Ordinal);
+        Assert.Equal(stored, settings.GetString("paint1"));
+    }
+
     [Fact]
     public void AFreeDrawingTileOpensTheDrawingSceneWithItsStoredDrawing()
     {
         var settings = new MemorySettingsStore();
-        settings.SetString("paint3", GalleryFixture.StoredPng(8, Green));
+        settings.SetString("paint3", GalleryFixture.StoredDrawing(Green));
         var fixture = new GalleryFixture(settings).OpenGallery();
         var tile = fixture.Host.Scene.FindObjectsOfType<loadImg>().Single(l => l.Owner.Name == "paint" && l.number == 3).Owner;
 

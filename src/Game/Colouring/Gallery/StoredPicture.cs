@@ -7,10 +7,12 @@ namespace Crayonbox.Game.Colouring.Gallery;
 public static class StoredPicture
 {
     /// <summary>
-    /// Loads the stored value into <paramref name="texture"/>. With <paramref name="keepSize"/> a picture of another
-    /// size is refused. On failure the texture is left as it was and one line names the key.
+    /// Loads the stored value into <paramref name="texture"/>. A picture of another size than the texture is refused
+    /// from its header, before anything is decoded: a stored drawing of 1×1 would shrink the canvas for good, and a
+    /// header claiming 16000×16000 would allocate a gigabyte. On failure the texture is left as it was, the stored
+    /// value is not touched, and one line names the key.
     /// </summary>
-    public static bool TryLoad(string value, string key, Texture texture, bool keepSize, EngineLog log)
+    public static bool TryLoad(string value, string key, Texture texture, EngineLog log)
     {
         byte[] png;
         try
@@ -28,7 +30,7 @@ public static class StoredPicture
             return Unreadable(key, log);
         }
 
-        if (keepSize && (width != texture.Width || height != texture.Height))
+        if (width != texture.Width || height != texture.Height)
         {
             log.Warning($"Stored picture under key '{key}' is {width}×{height}, not {texture.Width}×{texture.Height}; the gallery copy is shown.");
             return false;

@@ -94,7 +94,7 @@ public sealed class loadImg : Component
         var key = SettingsKeys.Paint(number);
         if (image.Sprite is { } sprite && Settings.HasKey(key))
         {
-            StoredPicture.TryLoad(Settings.GetString(key), key, sprite.Texture, keepSize: false, Log);
+            StoredPicture.TryLoad(Settings.GetString(key), key, sprite.Texture, Log);
             sprite.Texture.Apply();
         }
     }
@@ -137,7 +137,7 @@ public sealed class loadImg : Component
         }
 
         var name = texture.Name;
-        var shown = Settings.HasKey(name) && StoredPicture.TryLoad(Settings.GetString(name), name, texture, keepSize: true, Log);
+        var shown = Settings.HasKey(name) && StoredPicture.TryLoad(Settings.GetString(name), name, texture, Log);
         if (!shown)
         {
             image.Sprite = Resources.LoadSprite(ResourcePaths.Colouring.GalleryFolder + name) ?? image.Sprite;
