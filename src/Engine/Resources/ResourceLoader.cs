@@ -56,6 +56,9 @@ public sealed class ResourceLoader
     public IReadOnlyList<Sprite> LoadAllSprites(string folder) =>
         Listing(Key("sprites", folder), () => ListPaths(folder, PictureExtensions).Select(LoadSprite).OfType<Sprite>().ToList());
 
+    /// <summary>The paths of the pictures packaged under a folder, readable or not, without loading any.</summary>
+    public IReadOnlyList<string> PicturePaths(string folder) => [.. ListPaths(folder, PictureExtensions)];
+
     public IReadOnlyList<Texture> LoadAllTextures(string folder) => LoadAllSprites(folder).Select(s => s.Texture).ToList();
 
     /// <summary>Serves a resource from memory, as if it were packaged (tests and generated content).</summary>

@@ -22,16 +22,23 @@ internal sealed class GalleryFixture
 
     public const int DrawingHeight = 18;
 
-    public GalleryFixture(ISettingsStore? settings = null)
+    /// <param name="settings">The store the game starts from.</param>
+    /// <param name="contentRoot">A folder of packaged files served beside the in-memory ones.</param>
+    /// <param name="withoutPicture">The number of a gallery picture left out of the in-memory content.</param>
+    public GalleryFixture(ISettingsStore? settings = null, string? contentRoot = null, int withoutPicture = 0)
     {
         ColouringRun.Reset();
-        Resources = new ResourceLoader(null, new EngineLog());
+        Resources = new ResourceLoader(contentRoot, ResourceLog);
         for (var n = 1; n <= Pictures; n++)
         {
             var name = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var outline = Colouring.Pictures.SplitByColumn(Size, Size, Size / 2);
             Resources.Add("origine_pictures/" + name, new Sprite(Colouring.Pictures.Texture(name, Size, Size, outline)));
-            Resources.Add("pictures/" + name, new Sprite(Colouring.Pictures.Texture(name, Size, Size, outline)));
+            if (n != withoutPicture)
+            {
+                Resources.Add("pictures/" + name, new Sprite(Colouring.Pictures.Texture(name, Size, Size, outline)));
+            }
+
             Resources.Add("real_pictures/" + name, new Sprite(new Texture(4, 4, "real" + name)));
         }
 
@@ -57,6 +64,9 @@ internal sealed class GalleryFixture
     }
 
     public ResourceLoader Resources { get; }
+
+    /// <summary>Where the resource loader reports; the app gives it the game's log.</summary>
+    public EngineLog ResourceLog { get; } = new();
 
     public HeadlessHost Host { get; }
 

@@ -136,6 +136,41 @@ public sealed class GalleryTests
         Assert.DoesNotContain(fixture.Host.Errors, l => !l.Message.StartsWith("Matching level", StringComparison.Ordinal) && !l.Message.StartsWith("Lesson data", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("empty")]
+    [InlineData("damaged")]
+    public void OneBadPictureIsABlankTileThatOpensNothingAndTheRestStay(string kind)
+    {
+        var content = Directory.CreateTempSubdirectory("crayonbox-gallery-").FullName;
+        try
+        {
+            var file = Path.Combine(Directory.CreateDirectory(Path.Combine(content, "pictures")).FullName, "1.png");
+            if (kind != "missing")
+            {
+                File.WriteAllBytes(file, kind == "empty" ? [] : [0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3]);
+            }
+
+            var settings = new MemorySettingsStore();
+            settings.SetString("2", GalleryFixture.StoredPng(GalleryFixture.Size, Green));
+            var fixture = new GalleryFixture(settings, content, withoutPicture: 1).OpenGallery();
+            fixture.Host.Tap(fixture.PictureTile(1).Owner);
+            fixture.Host.RunFrames(2);
+
+            Assert.Equal(GameScenes.Menu, fixture.Host.Scene.Index);
+            Assert.Null(fixture.PictureTile(1).Sprite);
+            Assert.Equal(Green, fixture.PictureTile(2).Sprite!.Texture.GetPixel(0, 0));
+            Assert.NotNull(fixture.PictureTile(3).Sprite);
+            Assert.Equal("(1/3)", fixture.CounterText);
+            var errors = fixture.Host.Errors.Concat(fixture.ResourceLog.At(Engine.Logging.LogLevel.Error));
+            Assert.Single(errors, l => l.Message.Contains("'pictures/1'", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
     public static TheoryData<string, string> DrawingsOfAnotherSize => new()
     {
         { "1×1", GalleryFixture.StoredPng(1, Green) },

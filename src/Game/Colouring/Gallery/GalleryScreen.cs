@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Crayonbox.Engine.Audio;
 using Crayonbox.Engine.Rendering;
+using Crayonbox.Engine.Resources;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.UI;
 using Crayonbox.Game.Ui;
@@ -40,17 +41,20 @@ public static class GalleryScreen
         return root;
     }
 
-    /// <summary>Pictures are named 1, 2, …; the gallery holds every one up to the first missing.</summary>
-    private static int CountPictures(MenuContext context)
-    {
-        var count = 0;
-        while (context.Resources.SpriteExists(ResourcePaths.Colouring.GalleryFolder + (count + 1).ToString(CultureInfo.InvariantCulture)))
-        {
-            count++;
-        }
+    /// <summary>
+    /// Pictures are named 1, 2, …; the gallery runs to the highest number packaged as a picture or as its outline, so a
+    /// picture that is missing or damaged costs its own tile, not every tile after it.
+    /// </summary>
+    private static int CountPictures(MenuContext context) =>
+        new[] { ResourcePaths.Colouring.GalleryFolder, ResourcePaths.Colouring.OutlineFolder }
+            .SelectMany(folder => PictureNumbers(context.Resources, folder))
+            .DefaultIfEmpty(0)
+            .Max();
 
-        return count;
-    }
+    private static IEnumerable<int> PictureNumbers(ResourceLoader resources, string folder) =>
+        resources.PicturePaths(folder.TrimEnd('/'))
+            .Select(path => int.TryParse(path[folder.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : 0)
+            .Where(number => number > 0);
 
     private static ScrollView AddTileGrid(MenuContext context, SceneObject root, int pictures)
     {
@@ -134,21 +138,38 @@ public static class GalleryScreen
         return tile;
     }
 
+    /// <summary>A picture's holder; one whose picture cannot be loaded keeps its place as a blank tile that opens nothing.</summary>
     private static SceneObject PictureHolder(MenuContext context, int number)
     {
         var name = number.ToString(CultureInfo.InvariantCulture);
+        var path = ResourcePaths.Colouring.GalleryFolder + name;
+        var sprite = context.Resources.LoadSprite(path);
         var holder = new SceneObject("Picture" + name, isUi: true);
         var background = context.Kit.Fill(holder, loadImg.BackgroundName);
         background.AddComponent<Image>();
         var backgroundLoad = background.AddComponent<loadImg>();
+        var picture = context.Kit.Fill(holder, "Tile", TileBorder);
+        picture.AddComponent<Image>(i => i.Sprite = sprite);
+        var pictureLoad = picture.AddComponent<loadImg>();
+        if (sprite is null)
+        {
+            ReportBlank(context, path);
+            return holder;
+        }
 
         // Only a frame of the background shows around the picture: it answers taps without shrinking away from the finger.
         background.AddComponent<PointerEvents>().Clicked += _ => backgroundLoad.Tap();
-        var picture = context.Kit.Fill(holder, "Tile", TileBorder);
-        picture.AddComponent<Image>(i => i.Sprite = context.Resources.LoadSprite(ResourcePaths.Colouring.GalleryFolder + name));
-        var pictureLoad = picture.AddComponent<loadImg>();
         picture.AddComponent<Button>().OnClick.Bind(pictureLoad.Tap);
         return holder;
+    }
+
+    // A damaged file has had its error line from the loader; a missing one gets it here.
+    private static void ReportBlank(MenuContext context, string path)
+    {
+        if (!context.Resources.PicturePaths(ResourcePaths.Colouring.GalleryFolder.TrimEnd('/')).Contains(path))
+        {
+            context.Scene.Engine.Log.Error($"Picture '{path}' is missing; its gallery tile is blank.");
+        }
     }
 
     /// <summary>The one music player of the run; the copy a reloaded menu brings removes itself.</summary>
