@@ -8,6 +8,18 @@ public static class ResourcePaths
 {
     public const string LessonData = "pravda.json";
 
+    /// <summary>The folder of the clips played by name, the colours' spoken names among them.</summary>
+    public const string SoundsFolder = "Sounds";
+
+    /// <summary>The folder of the pictures that data names: lesson cards and balloons.</summary>
+    public const string SpritesFolder = "Sprites";
+
+    /// <summary>A clip of <see cref="SoundsFolder"/> by name.</summary>
+    public static string Sound(string name) => SoundsFolder + "/" + name;
+
+    /// <summary>A picture of <see cref="SpritesFolder"/> by name.</summary>
+    public static string Sprite(string name) => SpritesFolder + "/" + name;
+
     public static class Ui
     {
         public const string Panel = "Sprites/ui/panel";
@@ -61,14 +73,18 @@ public static class ResourcePaths
         public static IReadOnlyList<string> QuizBackgrounds { get; } =
             ["Sprites/quiz_bg_1", "Sprites/quiz_bg_2", "Sprites/quiz_bg_3", "Sprites/quiz_bg_4"];
 
+        /// <summary>The check's "where is" question, and its opening line outside Russian.</summary>
+        public const string WhereQuestion = "Sounds/gde";
+        public const string LineOpen = "Sounds/line_open";
+
         /// <summary>Effect and phrase clips the lessons, the quiz and the check play by name.</summary>
         public static IReadOnlyList<string> Clips { get; } =
         [
             "Sounds/fart-short-burst_gynhf_vo", "Sounds/close", "Sounds/DM-CGS-46", "Sounds/DM-CGS-47",
             "Sounds/bubl2", "Sounds/victory", "Sounds/Victory", "Sounds/menu_music", "Sounds/ui_click",
             "Sounds/button", "Sounds/1m", "Sounds/2m", "Sounds/3m", "Sounds/victorynew", "Sounds/net4",
-            "Sounds/z_uk-proigrysha (1)", "Sounds/proverka", "Sounds/duem2", "Sounds/dasasd", "Sounds/gde",
-            "Sounds/shar1", "Sounds/line_open",
+            "Sounds/z_uk-proigrysha (1)", "Sounds/proverka", "Sounds/duem2", "Sounds/dasasd", WhereQuestion,
+            "Sounds/shar1", LineOpen,
         ];
     }
 
@@ -125,7 +141,7 @@ public static class ResourcePaths
         public const string CellClick = "Sounds/cell_click";
 
         /// <summary>The folder whose clips the colour keys search for their colour's name.</summary>
-        public const string VoiceFolder = "Sounds";
+        public const string VoiceFolder = ResourcePaths.SoundsFolder;
 
         /// <summary>The gallery's pictures, coloured in memory, and the plain originals the level reset copies back.</summary>
         public const string Pictures = "pictures";
@@ -159,7 +175,12 @@ public static class ResourcePaths
         public const string PureBackground = "purebackground";
         public const string MusicFolder = "Music/";
         public const string StickersFolder = "stickers/";
-        public const string SoundsFolder = "Sounds";
+        public const string SoundsFolder = ResourcePaths.SoundsFolder;
+
+        /// <summary>Sticker <paramref name="number"/> (1 to 6) of a sticker set, and the set's palette icon.</summary>
+        public static string Sticker(string set, int number) => $"{StickersFolder}{set}/{number}";
+
+        public static string StickerIcon(string set) => $"{StickersFolder}{set}/icon";
 
         /// <summary>Music player clips (under <see cref="MusicFolder"/>): a gallery tap, and the return to the menu.</summary>
         public const string PaperMusic = "bumaga";

@@ -59,13 +59,12 @@ public static class EffectTemplates
         var sets = new List<(List<SceneObject>, Sprite?)>();
         foreach (var set in StickerSetNames)
         {
-            var folder = ResourcePaths.Colouring.StickersFolder + set;
             var stickers = Enumerable.Range(1, 6)
-                .Select(n => resources.LoadSprite($"{folder}/{n}"))
+                .Select(n => resources.LoadSprite(ResourcePaths.Colouring.Sticker(set, n)))
                 .OfType<Sprite>()
                 .Select(s => Sticker(s))
                 .ToList();
-            sets.Add((stickers, resources.LoadSprite(folder + "/icon")));
+            sets.Add((stickers, resources.LoadSprite(ResourcePaths.Colouring.StickerIcon(set))));
         }
 
         return sets;

@@ -96,7 +96,7 @@ public static class PaintingScene
         icon.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         icon.Owner.Rect!.SizeDelta = new Vector2(260f, 260f);
         var setIcons = EffectTemplates.StickerSetNames
-            .Select(n => resources.LoadSprite($"{ResourcePaths.Colouring.StickersFolder}{n}/icon"))
+            .Select(n => resources.LoadSprite(ResourcePaths.Colouring.StickerIcon(n)))
             .Append(resources.LoadSprite(ResourcePaths.Colouring.Star))
             .ToArray();
         var mode = node.AddComponent<changeGameMode>(m =>

@@ -38,7 +38,7 @@ public static class CheckBalloons
     };
 
     /// <summary>The resource path of a colour's balloon, or null for a code outside the catalogue.</summary>
-    public static string? SpritePathFor(int code) => Sprites.TryGetValue(code, out var name) ? "Sprites/" + name : null;
+    public static string? SpritePathFor(int code) => Sprites.TryGetValue(code, out var name) ? ResourcePaths.Sprite(name) : null;
 
     /// <summary>The burst colour of a balloon sprite; white for any other sprite.</summary>
     public static Color BurstFor(string? spriteName) =>

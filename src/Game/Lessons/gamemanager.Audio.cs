@@ -7,8 +7,6 @@ namespace Crayonbox.Game.Lessons;
 #pragma warning disable CS8981 // the class keeps the name the scenes know it by
 public sealed partial class gamemanager
 {
-    private const string SoundsFolder = "Sounds";
-
     /// <summary>Plays "Sounds/" + <paramref name="sm"/> on the effects source.</summary>
     public void PlaySnd(string sm) => PlayOn(sound_src, sm);
 
@@ -32,13 +30,13 @@ public sealed partial class gamemanager
     public AudioClip? ResourceExists(string resourceName, string colorName)
     {
         var pattern = colorName + "_" + resourceName;
-        return Resources.LoadAllClips(SoundsFolder).FirstOrDefault(clip => clip.Name.Contains(pattern, StringComparison.Ordinal));
+        return Resources.LoadAllClips(ResourcePaths.SoundsFolder).FirstOrDefault(clip => clip.Name.Contains(pattern, StringComparison.Ordinal));
     }
 
     // A missing clip silences the source: the clip it held before is gone too.
     private void PlayOn(SoundSource source, string name)
     {
-        source.Clip = Resources.LoadClip(SoundsFolder + "/" + name);
+        source.Clip = Resources.LoadClip(ResourcePaths.Sound(name));
         source.Play();
     }
 }

@@ -82,7 +82,7 @@ public sealed partial class gamemanager
         Text_VoprosCvet.Color = Color.White;
         var russian = lng == LanguageCodes.Russian;
         Text_VoprosCvet.Text = russian ? "Где " + oldshar + "?" : questions[SharFind].Question_EN + "?";
-        sound_src2.Clip = Resources.LoadClip("Sounds/" + scolor + (russian ? "_ru" : "_en"));
+        sound_src2.Clip = Resources.LoadClip(ResourcePaths.Sound(scolor + (russian ? "_ru" : "_en")));
         StartRoutine("BuildShar");
     }
 
@@ -192,7 +192,7 @@ public sealed partial class gamemanager
         Text_VoprosCvet.Text = "";
         yield return Wait.Seconds(0.5f);
         var russian = lng == LanguageCodes.Russian;
-        PlayClip(Resources.LoadClip(russian ? "Sounds/" + (Engine.Random.Range(0, 3) + 1) + "m" : "Sounds/line_open"));
+        PlayClip(Resources.LoadClip(russian ? ResourcePaths.Sound(Engine.Random.Range(0, 3) + 1 + "m") : ResourcePaths.Lessons.LineOpen));
         if (mas_proverka3.Count == 0)
         {
             FinishRun();
@@ -203,7 +203,7 @@ public sealed partial class gamemanager
         yield return Wait.Seconds(1.5f);
         if (russian)
         {
-            PlayClip(Resources.LoadClip("Sounds/gde"));
+            PlayClip(Resources.LoadClip(ResourcePaths.Lessons.WhereQuestion));
             yield return Wait.Seconds(0.6f);
         }
 
@@ -228,7 +228,7 @@ public sealed partial class gamemanager
         yield return Wait.Seconds(1f);
         if (lng == LanguageCodes.Russian)
         {
-            PlayClip(Resources.LoadClip("Sounds/gde"));
+            PlayClip(Resources.LoadClip(ResourcePaths.Lessons.WhereQuestion));
             yield return Wait.Seconds(0.6f);
         }
 

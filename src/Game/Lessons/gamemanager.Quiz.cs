@@ -49,7 +49,7 @@ public sealed partial class gamemanager
             var slot = slots[k];
             var position = k;
             slot.GetComponent<Animator>()?.Play("new");
-            ShowPicture(slot, Resources.LoadSprite("Sprites/" + questions[mas_proverka2[k]].Image_Name));
+            ShowPicture(slot, Resources.LoadSprite(ResourcePaths.Sprite(questions[mas_proverka2[k]].Image_Name)));
             WireSlot(slot, () => Click_Proverka(mas_proverka2[position], slot));
         }
 

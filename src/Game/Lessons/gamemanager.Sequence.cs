@@ -287,7 +287,7 @@ public sealed partial class gamemanager
             picture = OrangePictureOutsideRussian;
         }
 
-        ShowPicture(slot, Resources.LoadSprite("Sprites/" + picture));
+        ShowPicture(slot, Resources.LoadSprite(ResourcePaths.Sprite(picture)));
         Log.Info(questions2[card].Image_Name);
         slot.GetComponent<Animator>()?.Play("bigger");
     }
