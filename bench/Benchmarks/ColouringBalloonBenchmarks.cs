@@ -13,7 +13,8 @@ namespace Crayonbox.Benchmarks;
 
 /// <summary>
 /// The balloon field at its peak: 600 live balloons with their emitters, one engine frame of all of them, with a
-/// finger held on the field (so every balloon tests the pointer) and without.
+/// finger held on the field (so every balloon tests the pointer) and without. The balloons hang still: rising,
+/// they would leave the view over the millions of frames a run takes and leave an empty field to time.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -54,7 +55,7 @@ public class ColouringBalloonBenchmarks
         foreach (var balloon in _host.Scene.FindObjectsOfType<Balloon>())
         {
             balloon.Transform.Position = new Vector3((float)random.NextDouble() * 24f - 12f, (float)random.NextDouble() * 10f - 6f, 0f);
-            balloon.speed = 0.01f;
+            balloon.speed = 0f;
         }
 
         if (FingerDown)
@@ -64,6 +65,15 @@ public class ColouringBalloonBenchmarks
         }
 
         _host.RunFrames(2);
+    }
+
+    [GlobalCleanup]
+    public void CheckTheFieldIsFull()
+    {
+        if (_handler.countOnScene != Count)
+        {
+            throw new InvalidOperationException($"The field lost balloons: {_handler.countOnScene} of {Count} left, so the run timed less than a full field.");
+        }
     }
 
     [Benchmark]

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Crayonbox.Engine.Desktop.Rendering;
 using Crayonbox.Engine.Rendering;
 using Crayonbox.Game.Colouring;
 
@@ -6,8 +7,10 @@ namespace Crayonbox.Benchmarks;
 
 /// <summary>
 /// One whole paint-bucket tap on a 1024×1024 outline whose tapped region holds about 500,000 pixels: copy the
-/// picture, fill with a fresh (bulk-cleared) visited grid, write the changed rows back, scan for white. The
-/// baseline is a literal version: a stack of positions, float colour objects and a 2D bool grid per tap.
+/// picture, fill with a fresh (bulk-cleared) visited grid, write the changed rows back, premultiply them for the
+/// GPU as the upload does, scan for white. The base of the ratios is the machine's own speed limit, a plain copy
+/// of the picture's 4 MiB; a literal version (a stack of positions, float colour objects and a 2D bool grid per
+/// tap) shows how far the game's fill is from the plain way.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -19,6 +22,8 @@ public class ColouringFillBenchmarks
     private Texture _picture = null!;
     private Color32[] _imgPixels = null!;
     private bool[] _visited = null!;
+    private Color32[] _copy = null!;
+    private byte[] _upload = null!;
     private int _tap;
 
     [GlobalSetup]
@@ -38,6 +43,15 @@ public class ColouringFillBenchmarks
         _picture = new Texture(Size, Size, (Color32[])_outline.Clone(), "1");
         _imgPixels = new Color32[Size * Size];
         _visited = new bool[Size * Size];
+        _copy = new Color32[Size * Size];
+        _upload = new byte[Size * Size * 4];
+    }
+
+    [Benchmark(Baseline = true)]
+    public int SpanCopy()
+    {
+        _outline.AsSpan().CopyTo(_copy);
+        return _copy.Length;
     }
 
     [Benchmark]
@@ -53,11 +67,12 @@ public class ColouringFillBenchmarks
         _imgPixels.AsSpan(start, length).CopyTo(_picture.Pixels.Slice(start, length));
         _picture.MarkRowsDirty(result.FirstRow, result.LastRow);
         _picture.Apply();
+        PremultipliedPixels.Write(_picture.Pixels.Slice(start, length), _upload);
         _picture.ClearDirtyRows();
         return PictureFill.IsFinished(_picture.Pixels);
     }
 
-    [Benchmark(Baseline = true)]
+    [Benchmark]
     public bool ReferenceTap()
     {
         var colour = (_tap++ & 1) == 0 ? new Color(1f, 0f, 0f, 1f) : new Color(0f, 0.2f, 1f, 1f);

@@ -90,22 +90,9 @@ public sealed class GpuTextures : IDisposable
             _scratch = new byte[count];
         }
 
-        Premultiply(pixels.Slice(first * width, rows * width), _scratch);
+        PremultipliedPixels.Write(pixels.Slice(first * width, rows * width), _scratch);
         gpu.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, first, width, rows), _scratch, 0, count);
         UploadedBytes += count;
-    }
-
-    private static void Premultiply(ReadOnlySpan<Color32> pixels, byte[] into)
-    {
-        for (var i = 0; i < pixels.Length; i++)
-        {
-            var p = pixels[i];
-            var o = i * 4;
-            into[o] = (byte)((p.R * p.A + 127) / 255);
-            into[o + 1] = (byte)((p.G * p.A + 127) / 255);
-            into[o + 2] = (byte)((p.B * p.A + 127) / 255);
-            into[o + 3] = p.A;
-        }
     }
 
     private Texture2D ForText(RasterText raster)

@@ -21,7 +21,7 @@ public static class PictureFill
     private const uint OpaqueWhite = 0xFFFFFFFFu;
 
     [ThreadStatic]
-    private static int[]? _stack;
+    private static SpanSeed[]? _stack;
 
     /// <summary>True when an outline pixel can take paint: red, green and blue each at least 102; alpha is not looked at.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -58,32 +58,11 @@ public static class PictureFill
             return FillResult.Nothing;
         }
 
-        var fill = new Spreader(source, MemoryMarshal.Cast<Color32, uint>(picture), visited, w, colour.Packed, RentStack(count));
-        fill.Paint(x, y);
+        var fill = new SpanSpreader(source, MemoryMarshal.Cast<Color32, uint>(picture), visited, w, h, colour.Packed, RentStack(count));
+        fill.Push(new SpanSeed(x, y, 0, -1, -1));
         while (fill.Top > 0)
         {
-            var (px, py) = fill.Pop();
-
-            // Right, left, up, down: the neighbour order and bounds of the paint bucket.
-            if (px < w - 2)
-            {
-                fill.TryPaint(px + 1, py);
-            }
-
-            if (px > 0)
-            {
-                fill.TryPaint(px - 1, py);
-            }
-
-            if (py < h - 2)
-            {
-                fill.TryPaint(px, py + 1);
-            }
-
-            if (py > 0)
-            {
-                fill.TryPaint(px, py - 1);
-            }
+            fill.PaintSpanAt(fill.Pop());
         }
 
         _stack = fill.Stack;
@@ -118,67 +97,121 @@ public static class PictureFill
     public static bool IsFinished(ReadOnlySpan<Color32> pixels) => CountWhite(pixels, FinishedWhiteLimit + 1) <= FinishedWhiteLimit;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool IsFillable(uint packed) =>
+    internal static bool IsFillable(uint packed) =>
         (packed & 0xFFu) >= FillableMinimum && ((packed >> 8) & 0xFFu) >= FillableMinimum && ((packed >> 16) & 0xFFu) >= FillableMinimum;
 
-    private static int[] RentStack(int pixelCount)
+    private static SpanSeed[] RentStack(int pixelCount)
     {
-        var wanted = Math.Min(pixelCount + 4, 1 << 16);
+        var wanted = Math.Min(pixelCount + 4, 1 << 14);
         if (_stack is null || _stack.Length < wanted)
         {
-            _stack = new int[wanted];
+            _stack = new SpanSeed[wanted];
         }
 
         return _stack;
     }
 
     /// <summary>
-    /// The walk of one fill. A pixel is painted and marked when it is pushed rather than when it is popped: the
-    /// painted set is the same (fillability never changes during a fill), and no pixel is pushed twice.
-    /// Positions are packed as x | y &lt;&lt; 16.
+    /// The walk of one fill, a row span at a time: a seed grows into the longest run of fillable pixels its row
+    /// allows, the run is painted in one go, and each run of fillable, unpainted pixels in the rows above and below
+    /// is pushed as one seed, its rightmost pixel. Seeding from the right keeps the bucket's one-way bounds: a run
+    /// reaching the rightmost column (only ever entered straight up or down from it) still grows left from there,
+    /// while a seed left of it never grows into it. Because every painted span is a whole run (less, at most, the
+    /// rightmost column), one pixel tells whether a run was painted, and runs are found in the outline four
+    /// pixels at a time. The part of the row a span came from that its parent painted is not searched again.
     /// </summary>
-    private ref struct Spreader(ReadOnlySpan<uint> source, Span<uint> target, Span<bool> visited, int w, uint paint, int[] stack)
+    private ref struct SpanSpreader(ReadOnlySpan<uint> source, Span<uint> target, Span<bool> visited, int w, int h, uint paint, SpanSeed[] stack)
     {
         private readonly ReadOnlySpan<uint> _source = source;
         private readonly Span<uint> _target = target;
         private readonly Span<bool> _visited = visited;
 
-        public int[] Stack = stack;
+        public SpanSeed[] Stack = stack;
         public int Top;
         public int Painted;
         public int FirstRow = int.MaxValue;
         public int LastRow = -1;
 
-        public (int X, int Y) Pop()
-        {
-            var packed = Stack[--Top];
-            return (packed & 0xFFFF, packed >>> 16);
-        }
+        public SpanSeed Pop() => Stack[--Top];
 
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public void TryPaint(int x, int y)
+        public void Push(SpanSeed seed)
         {
-            var index = x + y * w;
-            if (!_visited[index] && IsFillable(_source[index]))
-            {
-                Paint(x, y);
-            }
-        }
-
-        public void Paint(int x, int y)
-        {
-            var index = x + y * w;
-            _target[index] = paint;
-            _visited[index] = true;
-            Painted++;
-            FirstRow = Math.Min(FirstRow, y);
-            LastRow = Math.Max(LastRow, y);
             if (Top == Stack.Length)
             {
                 Array.Resize(ref Stack, Stack.Length * 2);
             }
 
-            Stack[Top++] = x | y << 16;
+            Stack[Top++] = seed;
+        }
+
+        public void PaintSpanAt(SpanSeed seed)
+        {
+            var (x, y) = (seed.X, seed.Y);
+            var row = y * w;
+            if (_visited[row + x])
+            {
+                return;
+            }
+
+            var outline = _source.Slice(row, w);
+            var left = x == w - 1 ? UnpaintedRunStart(row, x) : FillableRuns.Start(outline, x, 0);
+            var right = x < w - 2 ? FillableRuns.End(outline, x, w - 2) : x;
+            var length = right - left + 1;
+            _target.Slice(row + left, length).Fill(paint);
+            _visited.Slice(row + left, length).Fill(true);
+            Painted += length;
+            FirstRow = Math.Min(FirstRow, y);
+            LastRow = Math.Max(LastRow, y);
+            if (y < h - 2)
+            {
+                SeedBeside(seed, left, right, y + 1);
+            }
+
+            if (y > 0)
+            {
+                SeedBeside(seed, left, right, y - 1);
+            }
+        }
+
+        private void SeedBeside(SpanSeed seed, int left, int right, int y)
+        {
+            if (y != seed.ParentRow)
+            {
+                SeedRuns(left, right, y, left, right, seed.Y);
+                return;
+            }
+
+            SeedRuns(left, Math.Min(right, seed.ParentLeft - 1), y, left, right, seed.Y);
+            SeedRuns(Math.Max(left, seed.ParentRight + 1), right, y, left, right, seed.Y);
+        }
+
+        /// <summary>A seed in the rightmost column may meet its row's run already painted up to the column beside it.</summary>
+        private readonly int UnpaintedRunStart(int row, int x)
+        {
+            while (x > 0 && !_visited[row + x - 1] && IsFillable(_source[row + x - 1]))
+            {
+                x--;
+            }
+
+            return x;
+        }
+
+        /// <summary>Seeds the runs of row <paramref name="y"/> within [from, to] beside the span just painted.</summary>
+        private void SeedRuns(int from, int to, int y, int spanLeft, int spanRight, int spanRow)
+        {
+            var row = y * w;
+            var outline = _source.Slice(row, w);
+            var x = from;
+            while ((x = FillableRuns.Next(outline, x, to)) >= 0)
+            {
+                var end = FillableRuns.End(outline, x, to);
+                if (!_visited[row + end])
+                {
+                    Push(new SpanSeed(end, y, spanLeft, spanRight, spanRow));
+                }
+
+                x = end + 1;
+            }
         }
     }
 }

@@ -65,6 +65,37 @@ public sealed class PictureFillTests
         Assert.Equal(Blue, picture[3 + 3 * 8]);
     }
 
+    [Fact]
+    public void SpanFillPaintsWhatAPixelByPixelWalkPaints()
+    {
+        // Random mazes of every density, tapped anywhere including the one-way right column and top row; walls
+        // one channel step under the threshold and see-through light pixels test the fillability of every channel.
+        Color32[] light = [Color32.White, new(102, 102, 102, 0), new(200, 230, 255, 17)];
+        Color32[] walls = [Pictures.Dark, new(101, 255, 255, 255), new(255, 101, 255, 255), new(255, 255, 101, 255)];
+        var random = new Random(17);
+        for (var trial = 0; trial < 400; trial++)
+        {
+            int w = random.Next(1, 40), h = random.Next(1, 24);
+            var density = random.NextDouble() * 0.6;
+            var outline = Enumerable.Range(0, w * h)
+                .Select(_ => random.NextDouble() < density ? walls[random.Next(walls.Length)] : light[random.Next(light.Length)]).ToArray();
+            int x = random.Next(w), y = random.Next(h);
+            var picture = (Color32[])outline.Clone();
+            var visited = new bool[w * h];
+
+            var result = PictureFill.Fill(outline, picture, w, h, x, y, Red, visited);
+
+            var expected = WalkPixelByPixel(outline, w, h, x, y);
+            Assert.Equal(expected, Pictures.Painted(visited).Order());
+            Assert.Equal(expected.Count, result.Painted);
+            Assert.All(expected, i => Assert.Equal(Red, picture[i]));
+            if (expected.Count > 0)
+            {
+                Assert.Equal((expected.Min(i => i / w), expected.Max(i => i / w)), (result.FirstRow, result.LastRow));
+            }
+        }
+    }
+
     [Theory]
     [InlineData(-1, 0)]
     [InlineData(0, -1)]
@@ -119,5 +150,42 @@ public sealed class PictureFillTests
 
         Assert.Equal(finished, PictureFill.IsFinished(pixels));
         Assert.Equal(Math.Min(white, 201), PictureFill.CountWhite(pixels, 201));
+    }
+
+    /// <summary>The bucket's rules one pixel at a time: right while x &lt; w − 2, left, up while y &lt; h − 2, down.</summary>
+    private static List<int> WalkPixelByPixel(Color32[] outline, int w, int h, int x, int y)
+    {
+        var reached = new HashSet<int>();
+        var pending = new Stack<(int X, int Y)>();
+        pending.Push((x, y));
+        while (pending.TryPop(out var p))
+        {
+            if (!PictureFill.IsFillable(outline[p.X + p.Y * w]) || !reached.Add(p.X + p.Y * w))
+            {
+                continue;
+            }
+
+            if (p.X < w - 2)
+            {
+                pending.Push((p.X + 1, p.Y));
+            }
+
+            if (p.X > 0)
+            {
+                pending.Push((p.X - 1, p.Y));
+            }
+
+            if (p.Y < h - 2)
+            {
+                pending.Push((p.X, p.Y + 1));
+            }
+
+            if (p.Y > 0)
+            {
+                pending.Push((p.X, p.Y - 1));
+            }
+        }
+
+        return reached.Order().ToList();
     }
 }
