@@ -8,6 +8,7 @@ root="$(cd "$here/../.." && pwd)"
 fonts_src="/usr/share/fonts/truetype/noto"
 fonts_doc="/usr/share/doc/fonts-noto-core/copyright"
 sound_font="/usr/share/sounds/sf2/FluidR3_GM.sf2"
+festival_voices="/usr/share/festival/voices"
 
 need() {
     local missing=()
@@ -16,6 +17,11 @@ need() {
     command -v oggenc >/dev/null || missing+=(vorbis-tools)
     command -v fluidsynth >/dev/null || missing+=(fluidsynth)
     [[ -f "$sound_font" ]] || missing+=(fluid-soundfont-gm)
+    command -v festival >/dev/null || missing+=(festival)
+    [[ -d "$festival_voices/russian/msu_ru_nsh_clunits" ]] || missing+=(festvox-ru)
+    [[ -d "$festival_voices/us/cmu_us_slt_arctic_hts" ]] || missing+=(festvox-us-slt-hts)
+    command -v rubberband >/dev/null || missing+=(rubberband-cli)
+    command -v aubiopitch >/dev/null || missing+=(aubio-tools)
     command -v python3 >/dev/null || missing+=(python3)
     command -v npm >/dev/null || missing+=(npm)
     [[ -f "$fonts_src/NotoSansDevanagari-Bold.ttf" ]] || missing+=(fonts-noto-core)
@@ -56,7 +62,7 @@ copy_fonts
 echo "== lesson data, levels, the voice table and the colour table"
 python3 make_tables.py
 python3 make_colour_table.py
-echo "== voices (espeak-ng) and effects and music (fluidsynth)"
+echo "== voices (festival, espeak-ng) and effects and music (fluidsynth)"
 python3 voices.py
 python3 effects.py
 echo "== pictures"
