@@ -223,7 +223,7 @@ public sealed class GameEngine
 
     private void DispatchInput()
     {
-        Input.BeginFrame();
+        Input.BeginFrame(Time.Time);
         while (_inputQueue.TryDequeue(out var inputEvent))
         {
             Input.Apply(inputEvent);

@@ -12,6 +12,7 @@ public sealed class InputState
     private readonly List<Touch> _ordered = [];
     private readonly HashSet<int> _downThisFrame = [];
     private readonly HashSet<int> _upThisFrame = [];
+    private double _frameTime;
 
     /// <summary>The last known position of the primary pointer.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -20,6 +21,9 @@ public sealed class InputState
 
     /// <summary>True while any input event has arrived this frame.</summary>
     public bool HadEvents { get; private set; }
+
+    /// <summary>Game time of the frame in which the last input event arrived; 0 before any.</summary>
+    public double LastEventTime { get; private set; }
 
     public int TouchCount => _ordered.Count;
 
@@ -36,8 +40,9 @@ public sealed class InputState
     /// <summary>The pointer is held (also true in the frame it went down).</summary>
     public bool GetPointer(int id = 0) => _touches.ContainsKey(id);
 
-    internal void BeginFrame()
+    internal void BeginFrame(double time)
     {
+        _frameTime = time;
         _downThisFrame.Clear();
         _upThisFrame.Clear();
         BackKeyDown = false;
@@ -67,6 +72,7 @@ public sealed class InputState
     internal void Apply(InputEvent inputEvent)
     {
         HadEvents = true;
+        LastEventTime = _frameTime;
         switch (inputEvent)
         {
             case InputEvent.PointerDown down:

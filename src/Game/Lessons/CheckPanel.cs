@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crayonbox.Engine.Animation;
 using Crayonbox.Engine.Particles;
 using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
@@ -68,11 +69,15 @@ public static class CheckPanel
             i.RaycastTarget = false;
         });
         template.AddComponent<RisingBubble>();
+        // The stream rises in a layer of its own, which rests while nobody plays; the generator then fills it up
+        // to its count and waits.
+        var stream = kit.Fill(holder, "Stream");
+        holder.AddComponent<AmbientLayer>(a => a.Layer = stream);
         return holder.AddComponent<Generator>(g =>
         {
             g.template = template;
             g.ParticleCount = StreamSize;
-            g.Priemnik = holder;
+            g.Priemnik = stream;
         });
     }
 

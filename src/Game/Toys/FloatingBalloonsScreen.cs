@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crayonbox.Engine.Animation;
 using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.UI;
@@ -6,7 +7,7 @@ using Crayonbox.Game.Ui;
 
 namespace Crayonbox.Game.Toys;
 
-/// <summary>The hub's floating balloons: a few balloons rising behind the game buttons.</summary>
+/// <summary>The hub's floating balloons: a few balloons rising over its background, behind the game buttons.</summary>
 public static class FloatingBalloonsScreen
 {
     /// <summary>A balloon's rectangle before its scale of 100–150: the balloon pictures' 2:3 shape.</summary>
@@ -31,9 +32,11 @@ public static class FloatingBalloonsScreen
         template.AddComponent<Image>(i => i.PreserveAspect = true);
         template.AddComponent<ballon>(b => b.pref_images = looks);
 
-        // Behind the hub's buttons, so a balloon never takes a tap meant for a game.
+        // Over the hub's background, where a child sees them, and behind its buttons, so a balloon never takes a
+        // tap meant for a game.
         var sky = context.Kit.Fill(hub, "FloatingBalloons");
-        sky.SetSiblingIndex(0);
+        sky.SetSiblingIndex(hub.Find("Background") is { } background ? background.SiblingIndex + 1 : 0);
         sky.AddComponent<FloatingBalloons>(f => f.Template = template);
+        hub.AddComponent<AmbientLayer>(a => a.Layer = sky);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Game.Lessons;
 using Crayonbox.Game.Tests.Fixtures;
@@ -77,6 +78,8 @@ public sealed class GeneratorTests
 
         menu.Host.RunSeconds(3f);
         Assert.True(element.Transform.Position.Y > start + 3f);
+        // Someone is playing, or the stream would rest.
+        menu.Host.MoveTo(new Vector2(5f, 5f));
         menu.Host.RunSeconds(10f);
 
         Assert.True(element.IsDestroyed);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crayonbox.Engine.Animation;
 using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.Testing;
@@ -77,8 +78,8 @@ public class FloatingBalloonTests
         Assert.Empty(host.Played);
     }
 
-    [Fact]
-    public void The_hub_keeps_a_few_balloons_rising_and_replaces_those_that_float_away()
+    /// <summary>The hub's balloons over a stand-in of its background and one of its buttons.</summary>
+    private static (HeadlessHost Host, SceneObject Hub, SceneObject Sky) Hub()
     {
         var host = new HeadlessHost();
         foreach (var name in new[] { "shar_red", "shar_yellow", "shar_blue" })
@@ -91,22 +92,63 @@ public class FloatingBalloonTests
             var canvas = Canvas.Create("MenuCanvas");
             var context = new MenuContext(scene, canvas, new SceneObject("GameManager"), new UiKit(scene.Engine.Resources));
             context.Hub = context.Kit.Fill(canvas, "Hub");
-            context.Hub.AddComponent<Image>();
+            context.Kit.Fill(context.Hub, "Background").AddComponent<Image>();
+            context.Kit.Fill(context.Hub, "Game0").AddComponent<Image>();
             FloatingBalloonsScreen.Build(context, context.Hub);
             scene.Add(canvas);
         }).Start(0);
         var sky = host.Scene.AllObjects().First(o => o.Name == "FloatingBalloons");
-        Assert.Equal(0, sky.SiblingIndex);
+        return (host, host.Scene.AllObjects().First(o => o.Name == "Hub"), sky);
+    }
+
+    [Fact]
+    public void The_hub_floats_its_balloons_over_its_background_and_under_its_buttons()
+    {
+        var (_, hub, sky) = Hub();
+
+        Assert.Equal(hub.Find("Background")!.SiblingIndex + 1, sky.SiblingIndex);
+        Assert.True(hub.Find("Game0")!.SiblingIndex > sky.SiblingIndex);
+    }
+
+    [Fact]
+    public void The_hub_keeps_a_few_balloons_rising_while_someone_plays_and_replaces_those_that_float_away()
+    {
+        var (host, _, sky) = Hub();
 
         var seen = new HashSet<SceneObject>();
         for (var second = 0; second < 40; second++)
         {
             host.RunSeconds(1f);
+            if (second % 5 == 0)
+            {
+                host.MoveTo(new Vector2(100f + second, 100f));
+            }
+
             var now = sky.Children.ToList();
             Assert.InRange(now.Count, 1, sky.GetComponent<FloatingBalloons>()!.MaxBalloons);
             seen.UnionWith(now);
         }
 
         Assert.True(seen.Count > sky.GetComponent<FloatingBalloons>()!.MaxBalloons);
+    }
+
+    [Fact]
+    public void Left_alone_the_hubs_balloons_rest_out_of_sight_and_go_on_from_where_they_were_at_the_next_input()
+    {
+        var (host, _, sky) = Hub();
+        host.RunSeconds(Ambience.RestAfterSeconds + Ambience.SettleSeconds + 0.1f);
+        Assert.False(sky.ActiveSelf);
+        var resting = sky.Children.ToDictionary(b => b, b => b.Transform.Position.Y);
+        Assert.NotEmpty(resting);
+
+        host.RunSeconds(20f);
+        host.MoveTo(new Vector2(100f, 100f));
+
+        Assert.True(sky.ActiveSelf);
+        foreach (var (balloon, y) in resting)
+        {
+            Assert.False(balloon.IsDestroyed);
+            Assert.InRange(balloon.Transform.Position.Y - y, 0.001f, 0.05f);
+        }
     }
 }
