@@ -20,34 +20,34 @@ def game_colour(tint):
     return "Color.FromBytes({}, {}, {})".format(*tint)
 
 
+def table_file(using, namespace, declaration, summary, member, rows):
+    """A generated C# file that gives a partial class one list, one row a line."""
+    return (HEADER + "using {};\n\nnamespace {};\n\n{}\n{{\n    /// <summary>{}</summary>\n    {} =\n    [\n".format(
+        using, namespace, declaration, summary, member)
+        + "".join("        new({}),\n".format(row) for row in rows) + "    ];\n}\n")
+
+
 def catalogue(colours):
-    rows = "\n".join(
-        "        new({}, {}, {}, {}, {}, {}, {}),".format(
-            c["code"], text(c["name"]), text(c["answer"]), text(tables.capitalise(c["answer"]) + "_"),
-            game_colour(c["tint"]), game_colour(c["tap_tint"]), text(c["display_ru"]))
-        for c in colours)
-    return (HEADER + "using Crayonbox.Engine.Rendering;\n\nnamespace Crayonbox.Game.Colours;\n\n"
-            "public static partial class ColourCatalogue\n{\n"
-            "    /// <summary>The ten lesson colours in code order (the code is the index of the colour's first lesson card).</summary>\n"
-            "    public static IReadOnlyList<LessonColour> All { get; } =\n    [\n" + rows + "\n    ];\n}\n")
+    rows = [", ".join([str(c["code"]), text(c["name"]), text(c["answer"]), text(tables.capitalise(c["answer"]) + "_"),
+                       game_colour(c["tint"]), game_colour(c["tap_tint"]), text(c["display_ru"])])
+            for c in colours]
+    return table_file("Crayonbox.Engine.Rendering", "Crayonbox.Game.Colours", "public static partial class ColourCatalogue",
+                      "The ten lesson colours in code order (the code is the index of the colour's first lesson card).",
+                      "public static IReadOnlyList<LessonColour> All { get; }", rows)
 
 
 def swatch_names(colours):
-    rows = "\n".join(
-        "        new({}),".format(", ".join(text(c[k]) for k in ("label_ru", "en", "es", "id", "hi", "pt")))
-        for c in colours)
-    return (HEADER + "using Crayonbox.Game.Ui;\n\nnamespace Crayonbox.Game.Lessons;\n\n"
-            "public static partial class LessonTexts\n{\n"
-            "    /// <summary>The colour names under the start panel's swatches, in colour-code order.</summary>\n"
-            "    public static IReadOnlyList<LocalisedText> ColourNames { get; } =\n    [\n" + rows + "\n    ];\n}\n")
+    rows = [", ".join(text(c[k]) for k in ("label_ru", "en", "es", "id", "hi", "pt")) for c in colours]
+    return table_file("Crayonbox.Game.Ui", "Crayonbox.Game.Lessons", "public static partial class LessonTexts",
+                      "The colour names under the start panel's swatches, in colour-code order.",
+                      "public static IReadOnlyList<LocalisedText> ColourNames { get; }", rows)
 
 
 def renderer_tints(colours):
-    rows = "\n".join("        new({}, {}, {}),".format(*c["tint"]) for c in colours)
-    return (HEADER + "using SkiaSharp;\n\nnamespace Crayonbox.ContentRenderer;\n\n"
-            "internal static partial class Style\n{\n"
-            "    /// <summary>The lesson tints, in colour-code order (red to black).</summary>\n"
-            "    public static readonly SKColor[] LessonTints =\n    [\n" + rows + "\n    ];\n}\n")
+    rows = ["{}, {}, {}".format(*c["tint"]) for c in colours]
+    return table_file("SkiaSharp", "Crayonbox.ContentRenderer", "internal static partial class Style",
+                      "The lesson tints, in colour-code order (red to black).",
+                      "public static readonly SKColor[] LessonTints", rows)
 
 
 def write(path, content):
