@@ -102,29 +102,42 @@ internal sealed class SceneRenderer
         var origin = new Vector2(local.XMin, local.YMin);
         var texture = image.Sprite?.Texture ?? BuiltinTextures.White;
         var source = image.Sprite?.Rect ?? new RectInt(0, 0, texture.Width, texture.Height);
-        if (image.PreserveAspect && source.Width > 0 && source.Height > 0)
+        var border = image.Sliced ? image.Sprite?.Border ?? default : default;
+        if (image.PreserveAspect && border.IsNone && source.Width > 0 && source.Height > 0)
         {
             (size, origin) = FitAspect(local, source.Width / (float)source.Height);
         }
 
         var world = image.Transform.WorldMatrix;
         var alpha = image.Transform.WorldAlpha;
+        var picture = new ImagePicture(texture, source, border, size, world);
         if (image.Owner.GetComponent<Outline>() is { } outline && outline.EffectDistance != Vector2.Zero)
         {
-            AddOutline(outline, texture, source, size, origin, world, alpha);
+            var d = outline.EffectDistance;
+            var shadow = outline.EffectColor with { A = outline.EffectColor.A * alpha };
+            foreach (var offset in (ReadOnlySpan<Vector2>)[new(d.X, d.Y), new(-d.X, d.Y), new(d.X, -d.Y), new(-d.X, -d.Y)])
+            {
+                AddPicture(picture, origin + offset, shadow);
+            }
         }
 
         var tint = image.EffectiveColor;
-        _list.Add(new DrawCommand(DrawCommandKind.Quad, Quad(size, origin, world), tint with { A = tint.A * alpha }, texture, source, null, size));
+        AddPicture(picture, origin, tint with { A = tint.A * alpha });
     }
 
-    private void AddOutline(Outline outline, Texture texture, RectInt source, Vector2 size, Vector2 origin, Matrix3x2 world, float alpha)
+    private void AddPicture(in ImagePicture picture, Vector2 origin, Color tint)
     {
-        var d = outline.EffectDistance;
-        var tint = outline.EffectColor with { A = outline.EffectColor.A * alpha };
-        foreach (var offset in (ReadOnlySpan<Vector2>)[new(d.X, d.Y), new(-d.X, d.Y), new(d.X, -d.Y), new(-d.X, -d.Y)])
+        if (picture.Border.IsNone)
         {
-            _list.Add(new DrawCommand(DrawCommandKind.Quad, Quad(size, origin + offset, world), tint, texture, source, null, size));
+            _list.Add(new DrawCommand(DrawCommandKind.Quad, Quad(picture.Size, origin, picture.World), tint, picture.Texture, picture.Source, null, picture.Size));
+            return;
+        }
+
+        Span<SlicePiece> pieces = stackalloc SlicePiece[NineSlice.MaxPieces];
+        var count = NineSlice.Cut(picture.Source, picture.Border, origin, picture.Size, pieces);
+        foreach (var piece in pieces[..count])
+        {
+            _list.Add(new DrawCommand(DrawCommandKind.Quad, Quad(piece.Size, piece.Origin, picture.World), tint, picture.Texture, piece.Source, null, piece.Size));
         }
     }
 

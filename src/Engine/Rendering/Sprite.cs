@@ -31,6 +31,9 @@ public sealed class Sprite
 
     public float PixelsPerUnit { get; }
 
+    /// <summary>The edges a sliced image keeps in shape; none by default.</summary>
+    public SpriteBorder Border { get; init; }
+
     /// <summary>The sprite's size in world units.</summary>
     public Vector2 WorldSize => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
 }

@@ -9,4 +9,7 @@ public sealed class Image : Graphic
 
     /// <summary>Keeps the sprite's aspect inside the rectangle instead of stretching it.</summary>
     public bool PreserveAspect { get; set; }
+
+    /// <summary>Draws a sprite that has a border in nine pieces (<see cref="NineSlice"/>) instead of stretching it whole.</summary>
+    public bool Sliced { get; set; }
 }

@@ -51,7 +51,8 @@ public static class ColourKeysScreen
         var key = kit.Node(keys, "Key " + colour.EnglishName, new Vector2(x, KeyCentreY), new Vector2(KeyWidth, KeyHeight));
         key.AddComponent<Image>(i =>
         {
-            i.Sprite = kit.RoundedFor(new Vector2(KeyWidth, KeyHeight));
+            i.Sprite = kit.Rounded;
+            i.Sliced = true;
             i.Color = colour.LessonTint;
         });
         kit.Picture(key, "Dot", new Vector2(0f, -KeyHeight / 2f + 110f), new Vector2(90f), kit.Resources.LoadSprite(ResourcePaths.Matching.Swatch), Theme.Chrome).RaycastTarget = false;

@@ -14,11 +14,11 @@ public sealed class UiKit(ResourceLoader resources)
 {
     public ResourceLoader Resources { get; } = resources;
 
-    /// <summary>The rounded rectangle used for panels and chrome buttons (plain when the picture is missing).</summary>
-    public Sprite? Rounded => Resources.LoadSprite(ResourcePaths.Ui.Panel);
-
-    /// <summary>The rounded rectangle shaped for a panel of <paramref name="size"/>, its corners kept round.</summary>
-    public Sprite? RoundedFor(Vector2 size) => PanelShapes.For(Rounded, size);
+    /// <summary>
+    /// The rounded rectangle used for panels and chrome buttons (plain when the picture is missing); drawn sliced,
+    /// it keeps round corners at any proportion.
+    /// </summary>
+    public Sprite? Rounded => PanelShapes.Sliceable(Resources.LoadSprite(ResourcePaths.Ui.Panel));
 
     public SceneObject Node(SceneObject parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null)
     {
@@ -56,7 +56,8 @@ public sealed class UiKit(ResourceLoader resources)
         var node = Node(parent, name, position, size, anchor);
         node.AddComponent<Image>(i =>
         {
-            i.Sprite = RoundedFor(size);
+            i.Sprite = Rounded;
+            i.Sliced = true;
             i.Color = colour ?? Theme.Chrome;
         });
         return node;
@@ -69,7 +70,8 @@ public sealed class UiKit(ResourceLoader resources)
         var rounded = Rounded;
         node.AddComponent<Image>(i =>
         {
-            i.Sprite = sprite is null || ReferenceEquals(sprite, rounded) ? PanelShapes.For(rounded, size) : sprite;
+            i.Sprite = sprite ?? rounded;
+            i.Sliced = ReferenceEquals(i.Sprite, rounded);
             i.Color = tint ?? Color.White;
         });
         var button = node.AddComponent<Button>();
