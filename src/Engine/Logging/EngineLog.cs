@@ -4,7 +4,7 @@ namespace Crayonbox.Engine.Logging;
 /// The engine log. Lines are kept in memory (tests read them) and handed to sinks (the app writes a file).
 /// Logging never throws: a sink that fails is dropped with a warning, and the log goes on in memory. Each
 /// distinct line is logged once (<see cref="RepeatFilter"/>), with control characters in it escaped
-/// (<see cref="LogText"/>).
+/// (<see cref="LogText"/>). Worker threads may write too (a clip decoded in the background reports damage).
 /// </summary>
 public sealed class EngineLog
 {
@@ -12,6 +12,7 @@ public sealed class EngineLog
     private readonly List<Action<LogLine>> _sinks = [];
     private readonly RepeatFilter _repeats = new();
     private readonly int _keep;
+    private readonly Lock _gate = new();
 
     /// <param name="keep">How many recent lines to keep in memory; older ones are dropped.</param>
     public EngineLog(int keep = 20_000) => _keep = keep;
@@ -21,7 +22,13 @@ public sealed class EngineLog
 
     public IReadOnlyList<LogLine> Lines => _lines;
 
-    public void AddSink(Action<LogLine> sink) => _sinks.Add(sink);
+    public void AddSink(Action<LogLine> sink)
+    {
+        lock (_gate)
+        {
+            _sinks.Add(sink);
+        }
+    }
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -37,22 +44,25 @@ public sealed class EngineLog
 
     public void Write(LogLevel level, string message)
     {
-        var text = LogText.Clean(message);
-        if (!_repeats.FirstTime(level, text))
+        lock (_gate)
         {
-            return;
-        }
+            var text = LogText.Clean(message);
+            if (!_repeats.FirstTime(level, text))
+            {
+                return;
+            }
 
-        var line = new LogLine(level, text, Clock());
-        if (_lines.Count >= _keep)
-        {
-            _lines.RemoveRange(0, _keep / 4);
-        }
+            var line = new LogLine(level, text, Clock());
+            if (_lines.Count >= _keep)
+            {
+                _lines.RemoveRange(0, _keep / 4);
+            }
 
-        _lines.Add(line);
-        foreach (var sink in _sinks.ToArray())
-        {
-            Hand(line, sink);
+            _lines.Add(line);
+            foreach (var sink in _sinks.ToArray())
+            {
+                Hand(line, sink);
+            }
         }
     }
 

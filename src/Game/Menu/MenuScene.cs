@@ -1,3 +1,4 @@
+using Crayonbox.Engine;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.UI;
 using Crayonbox.Game.Languages;
@@ -15,6 +16,19 @@ namespace Crayonbox.Game.Menu;
 public static class MenuScene
 {
     public const int Index = 0;
+
+    /// <summary>
+    /// Starts decoding, on a worker thread, the clip the menu plays as it starts: the stored language's
+    /// confirmation. Called before the window opens, it is ready by the first frame instead of delaying it.
+    /// </summary>
+    public static void DecodeFirstClips(GameEngine engine)
+    {
+        var stored = engine.Settings.GetString(SettingsKeys.CurrentLng, LanguageCodes.Russian);
+        if (MenuTexts.For(stored)?.Sound is { } sound)
+        {
+            engine.Resources.LoadClip(ResourcePaths.Sound(sound))?.DecodeInBackground();
+        }
+    }
 
     public static void Build(Scene scene)
     {

@@ -76,4 +76,18 @@ public sealed class EngineLogTests
         Assert.Contains("No space left on device", warning.Message, StringComparison.Ordinal);
         Assert.Equal([warning.Message, "first", "second"], good);
     }
+
+    [Fact]
+    public void LinesWrittenFromSeveralThreadsAtOnceAreAllKeptAndHandedToTheSinks()
+    {
+        var log = new EngineLog();
+        var sunk = 0;
+        log.AddSink(_ => sunk++);
+
+        Parallel.For(0, 4000, i => log.Info($"line {i}"));
+
+        Assert.Equal(4000, log.Lines.Count);
+        Assert.Equal(4000, sunk);
+        Assert.Equal(4000, log.Lines.Select(l => l.Message).Distinct().Count());
+    }
 }
