@@ -57,17 +57,31 @@ public static class ColourKeysScreen
         });
         kit.Picture(key, "Dot", new Vector2(0f, -KeyHeight / 2f + 110f), new Vector2(90f), kit.Resources.LoadSprite(ResourcePaths.Matching.Swatch), Theme.Chrome).RaycastTarget = false;
         key.AddComponent<SoundSource>();
+        key.AddComponent<KeyPressDown>();
         var spawnPoints = SpawnHeights.Select((y, n) => kit.Node(particles, $"Spawn {colour.EnglishName} {n}", new Vector2(x + (n - 1) * 50f, y), Vector2.One)).ToArray();
         key.AddComponent<keySound>(k =>
         {
             k.colorName = colour.CheckName;
-            k.specifiedParticles = [Sparkles(colour.LessonTint)];
+            k.specifiedParticles = [Sparkles(BurstOn(colour.LessonTint))];
             // The star picture is golden already: tinting it with the key's colour would turn a blue key's stars green.
             k.randomParticles = [Stars(star), Fountain(colour.LessonTint)];
             k.particleSpawnPoints = spawnPoints;
             k.particleLayer = particles;
         });
     }
+
+    /// <summary>
+    /// The colour of the sparkles over a key: white over a dark key, the key's own colour deepened over a light one,
+    /// so that they show where they burst.
+    /// </summary>
+    public static Color BurstOn(Color key)
+    {
+        var lightness = 0.299f * key.R + 0.587f * key.G + 0.114f * key.B;
+        return lightness < LightKey ? Color.White : key * new Color(DeepenedShare, DeepenedShare, DeepenedShare, 1f);
+    }
+
+    private const float LightKey = 0.6f;
+    private const float DeepenedShare = 0.45f;
 
     /// <summary>A quick ring of dots where the finger landed.</summary>
     private static ParticleEmitter Sparkles(Color tint) => Template("Sparkles", e =>

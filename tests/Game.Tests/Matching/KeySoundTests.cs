@@ -51,6 +51,42 @@ public class KeySoundTests
     }
 
     [Fact]
+    public void A_key_stays_pressed_down_while_its_name_sounds_and_comes_back_after()
+    {
+        var fixture = Keys(["Красный_ru"], "ru");
+        var key = Key(fixture);
+        var image = key.GetComponent<Crayonbox.Engine.UI.Image>()!;
+        var rest = image.Color;
+
+        fixture.Host.Tap(key);
+        fixture.Host.RunFrames(1);
+        Assert.Equal(KeyPressDown.PressedScale, key.Transform.LocalScale.X);
+        Assert.True(image.Color.R < rest.R, "a pressed key is darker");
+
+        // The fixture's clips last one second.
+        fixture.Host.RunSeconds(1.1f);
+        Assert.Equal(Vector3.One, key.Transform.LocalScale);
+        Assert.Equal(rest, image.Color);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 255)]
+    [InlineData(0, 128, 0)]
+    [InlineData(0, 0, 0)]
+    [InlineData(255, 255, 0)]
+    [InlineData(255, 255, 255)]
+    [InlineData(255, 128, 192)]
+    public void A_keys_sparkles_stand_out_from_the_key(int r, int g, int b)
+    {
+        var key = Engine.Rendering.Color.FromBytes(r, g, b);
+
+        var burst = ColourKeysScreen.BurstOn(key);
+
+        static float Lightness(Engine.Rendering.Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
+        Assert.True(Math.Abs(Lightness(burst) - Lightness(key)) > 0.3f, $"burst {burst} on key {key}");
+    }
+
+    [Fact]
     public void A_name_that_holds_the_stem_and_is_listed_first_wins()
     {
         var fixture = Keys(["Бледно-Красный_ru", "Красный_ru"], "ru");
