@@ -12,18 +12,29 @@ namespace Crayonbox.Game.Colouring;
 /// </summary>
 public static class FreeDrawingScene
 {
-    /// <summary>Canvas pixels per unit of pen width.</summary>
-    public const float PenScale = 4f;
+    /// <summary>The drawing area beside the palette and the tools; the canvas has its shape, so it fills it.</summary>
+    private static readonly Vector2 AreaSize = new(1520f, 1320f);
+
+    /// <summary>A blank canvas: the area's shape, 1216 × 1056 pixels.</summary>
+    public const int CanvasWidth = 1216;
+
+    public const int CanvasHeight = 1056;
+
+    /// <summary>
+    /// Canvas pixels per unit of pen width: the first pen draws a line 2 % of the canvas high, a line a toddler's
+    /// scribble shows.
+    /// </summary>
+    public const float PenScale = CanvasHeight * 0.02f / 3f;
 
     /// <summary>The pen widths of the panel, thinnest first; the pen starts at the first.</summary>
-    public static IReadOnlyList<int> PenWidths { get; } = [3, 8, 16, 30];
+    public static IReadOnlyList<int> PenWidths { get; } = [3, 6, 10, 16];
 
     public static void Build(Scene scene)
     {
         var layout = new ColouringLayout(scene, "FreeDrawingSceneCanvas");
         var resources = layout.Resources;
         layout.AddSoundPlayer();
-        var area = layout.Kit.Node(layout.Canvas, "CanvasArea", new Vector2(120f, 0f), new Vector2(1520f, 1320f));
+        var area = layout.Kit.Node(layout.Canvas, "CanvasArea", new Vector2(120f, 0f), AreaSize);
         var canvas = layout.Kit.Fill(area, "DrawingCanvas");
         canvas.AddComponent<Image>(i => i.Sprite = new Sprite(BlankCanvas()));
         // Pen widths count in steps of a toddler's finger stroke on the 1280-pixel canvas, not in single pixels.
@@ -54,7 +65,7 @@ public static class FreeDrawingScene
 
     private static Texture BlankCanvas()
     {
-        var texture = new Texture(1280, 720, "paint");
+        var texture = new Texture(CanvasWidth, CanvasHeight, "paint");
         texture.Fill(Color32.White);
         texture.Apply();
         return texture;

@@ -68,6 +68,28 @@ public sealed class changeDrawSize : Component
         ShowSelected();
     }
 
+    /// <summary>
+    /// A press beside the open panel (and beside its opener) closes it before that tap is released, so the tap
+    /// goes on to whatever it landed on instead of being swallowed by a panel the child has forgotten.
+    /// </summary>
+    protected override void OnFrameTick()
+    {
+        if (panel is not { ActiveSelf: true } || !Input.GetPointerDown())
+        {
+            return;
+        }
+
+        var point = Camera.ScreenToWorld(Input.PointerPosition);
+        var world = new System.Numerics.Vector2(point.X, point.Y);
+        if (!Contains(panel, world) && !Contains(Owner, world))
+        {
+            panel.SetActive(false);
+            detectClicks.letColoring = true;
+        }
+    }
+
+    private static bool Contains(SceneObject node, System.Numerics.Vector2 world) => node.Rect?.ContainsWorldPoint(world) ?? false;
+
     private static changeDrawSize? LiveCurrentSize =>
         detectClicks.currentSize is { Owner.IsInRunningScene: true } button ? button : null;
 

@@ -214,22 +214,28 @@ public sealed class PaletteTests
     }
 
     [Fact]
-    public void ThePenWidthPanelMakesSwatchesClearAndReturnInert()
+    public void ThePenWidthPanelClosesOnATapBesideItAndLetsThatTapThrough()
     {
         var fixture = new PaintingFixture(addResources: AddNames);
         detectClicks.img = new Sprite(new Texture(64, 36, "paint"));
         detectClicks.isPainting = true;
         fixture.Start(GameScenes.FreeDrawing);
         var pen = fixture.Host.Scene.FindObjectOfType<DrawingCanvas>()!;
+        var panel = fixture.Host.Scene.AllObjects().First(o => o.Name == "PenWidthPanel");
 
         fixture.TapNamed("PenWidth");
         fixture.Host.RunFrames(1);
         Assert.False(detectClicks.letColoring);
-        fixture.TapNamed("Return");
-        fixture.TapNamed("Clear");
-        Assert.Equal(GameScenes.FreeDrawing, fixture.Host.Scene.Index);
-        Assert.False(detectClicks.toClear);
+        fixture.TapNamed("Swatch_blue");
+        Assert.False(panel.ActiveSelf);
+        Assert.True(detectClicks.letColoring);
+        Assert.Equal(Color.FromBytes(0, 50, 255), pen.PenColor);
 
+        fixture.TapNamed("PenWidth");
+        fixture.TapNamed("PenWidth");
+        Assert.False(panel.ActiveSelf);
+        fixture.TapNamed("PenWidth");
+        Assert.True(panel.ActiveSelf);
         fixture.TapNamed("Width16");
 
         Assert.Equal(16, pen.PenWidth);

@@ -38,9 +38,10 @@ internal static class UiKit
             context.Save($"Sprites/ui/pen_size_{i + 1}", pen);
         }
 
+        // The free drawing area's shape (1520 × 1320 on the game's screen), so a blank canvas fills it.
         for (var i = 1; i <= 4; i++)
         {
-            using var canvas = Plain(1280, 720);
+            using var canvas = Plain(1216, 1056);
             context.Save($"drawing/paint_{i}", canvas);
         }
 
