@@ -199,6 +199,22 @@ public sealed class GalleryTests
     }
 
     [Fact]
+    public void OnlyTheDrawingTilesWithoutAReadableDrawingShowTheBrush()
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetString("paint3", GalleryFixture.StoredPng(8, Green));
+        settings.SetString("paint4", "not a picture");
+        var fixture = new GalleryFixture(settings).OpenGallery();
+
+        var brushes = fixture.Host.Scene.FindObjectsOfType<loadImg>(includeInactive: true)
+            .Where(l => l.Owner.Name == "paint")
+            .OrderBy(l => l.number)
+            .Select(l => l.Owner.Find(GalleryScreen.EmptyDrawingMark)!.ActiveSelf);
+
+        Assert.Equal([true, true, false, true], brushes);
+    }
+
+    [Fact]
     public void AFreeDrawingTileOpensTheDrawingSceneWithItsStoredDrawing()
     {
         var settings = new MemorySettingsStore();

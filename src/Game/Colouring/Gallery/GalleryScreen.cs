@@ -22,6 +22,11 @@ public static class GalleryScreen
     /// <summary>How far the background colour shows around a picture tile.</summary>
     public const float TileBorder = 22f;
 
+    /// <summary>The name of the brush shown on a drawing tile that holds no drawing yet.</summary>
+    public const string EmptyDrawingMark = "Brush";
+
+    private const float CountSize = 52f;
+
     /// <summary>Builds the game's root (hidden until the hub opens it) under the menu canvas.</summary>
     public static SceneObject Build(MenuContext context)
     {
@@ -115,12 +120,13 @@ public static class GalleryScreen
             root.SetActive(false);
             context.Hub?.SetActive(true);
         });
+        // The sentence and the short count below it are one group, centred on the panel whatever their lengths.
         var counter = kit.Panel(root, "Counter", new Vector2(0f, top), new Vector2(1500f, Theme.MinTarget));
-        var count = kit.Label(counter, "Count", "", Theme.ButtonLabelSize, new Vector2(-520f, 0f), new Vector2(400f, 160f));
+        var count = kit.Label(counter, "Count", "", CountSize, new Vector2(0f, -58f), new Vector2(600f, 70f));
         count.Bold = true;
         count.Owner.AddComponent<loadCount>(c => c.maxCount = pictures);
         count.Owner.AddComponent<FinishPaintLevels>();
-        var sentence = kit.Label(counter, "Sentence", "", Theme.ButtonLabelSize, new Vector2(180f, 0f), new Vector2(1000f, 160f));
+        var sentence = kit.Label(counter, "Sentence", "", Theme.ButtonLabelSize, new Vector2(0f, 28f), new Vector2(1400f, 100f));
         sentence.Bold = true;
         sentence.Owner.AddComponent<lng.LngControllerForGame2>();
         var side = Camera.ReferenceWidth / 2f - Theme.SafeMargin - Theme.MinTarget / 2f;
@@ -133,6 +139,9 @@ public static class GalleryScreen
     {
         var tile = new SceneObject(loadImg.PaintName, isUi: true);
         tile.AddComponent<Image>(i => i.Sprite = context.Resources.LoadSprite(ResourcePaths.Colouring.DrawingPrefix + number.ToString(CultureInfo.InvariantCulture)));
+        // Says what the tile is for while its canvas is still blank; the tile's set-up hides it over a drawing.
+        var brush = context.Kit.Picture(tile, EmptyDrawingMark, Vector2.Zero, new Vector2(TileSize * 0.5f), context.Resources.LoadSprite(ResourcePaths.Colouring.FillIcon));
+        brush.RaycastTarget = false;
         var load = tile.AddComponent<loadImg>(l => l.number = number);
         tile.AddComponent<Button>().OnClick.Bind(load.Tap);
         return tile;

@@ -92,11 +92,14 @@ public sealed class loadImg : Component
     {
         image.Sprite = Resources.LoadSprite(ResourcePaths.Colouring.DrawingPrefix + number.ToString(CultureInfo.InvariantCulture));
         var key = SettingsKeys.Paint(number);
+        var drawn = false;
         if (image.Sprite is { } sprite && Settings.HasKey(key))
         {
-            StoredPicture.TryLoad(Settings.GetString(key), key, sprite.Texture, Log);
+            drawn = StoredPicture.TryLoad(Settings.GetString(key), key, sprite.Texture, Log);
             sprite.Texture.Apply();
         }
+
+        Owner.Find(GalleryScreen.EmptyDrawingMark)?.SetActive(!drawn);
     }
 
     private void SetUpBackgroundTile(Image image)
