@@ -226,7 +226,7 @@ public sealed class ColorMatcher : Component
             marker.Rect!.Stretch();
             cell.Owner.AddChild(marker);
             marker.Transform.LocalPosition = Vector3.Zero;
-            marker.Transform.LocalScale = new Vector3(0.1f);
+            marker.Transform.LocalScale = new Vector3(MarkerScale);
             marker.AddComponent<Image>(i =>
             {
                 i.Sprite = cell.Sprite;
@@ -245,6 +245,9 @@ public sealed class ColorMatcher : Component
 
         smallImages.Clear();
     }
+
+    /// <summary>A hint marker's size as a share of its cell: big enough to read its colour at a glance.</summary>
+    public const float MarkerScale = 0.4f;
 
     private List<List<Image>> ColourListsInOrder() =>
     [

@@ -17,6 +17,14 @@ namespace Crayonbox.Game.Matching;
 public static class MatcherScreens
 {
     private static readonly Vector2 BottomRight = new(1f, 0f);
+
+    // The grid takes the screen's height; the model, the level number and the hint and fill buttons stand in a
+    // column between it and the palette.
+    private const float GridArea = 1300f;
+    private const float GridSpacing = 6f;
+    private const float GridX = -980f + GridArea / 2f;
+    private const float SideColumnX = 520f;
+    private static readonly Color StillToPaintDot = new(0.55f, 0.55f, 0.65f, 0.45f);
     private static readonly Color PaletteBed = Color.FromBytes(0xD9, 0xCC, 0xF5);
 
     /// <summary>Builds the game's root (hidden until the hub opens it) under the menu canvas.</summary>
@@ -119,17 +127,18 @@ public static class MatcherScreens
         Widgets.CornerButton(kit, game, "Back", ResourcePaths.Matching.Back, () => game.SetActive(false)).PressedByBackKey();
         var grid = levels.FirstOrDefault(l => l is not null)?.Grid ?? LevelGrid.Default;
         var cells = BuildGrid(context, game, grid);
-        kit.Panel(game, "ModelFrame", new Vector2(372f, 350f), new Vector2(600f));
-        var model = kit.Picture(game, "Model", new Vector2(372f, 350f), new Vector2(520f), null);
+        var dots = BuildDotsToPaint(context, game, grid);
+        kit.Panel(game, "ModelFrame", new Vector2(SideColumnX, 430f), new Vector2(360f));
+        var model = kit.Picture(game, "Model", new Vector2(SideColumnX, 430f), new Vector2(300f), null);
         model.PreserveAspect = true;
-        var number = kit.Node(game, "LevelNumber", new Vector2(372f, -10f), new Vector2(400f, 160f));
+        var number = kit.Node(game, "LevelNumber", new Vector2(SideColumnX, 150f), new Vector2(300f, 140f));
         var numberLabel = number.AddComponent<RichTextLabel>(t =>
         {
             t.FontSize = Theme.TitleSize;
             t.Color = Theme.TextDark;
         });
-        var hint = kit.Button(game, "Hint", new Vector2(232f, -480f), new Vector2(240f), kit.Resources.LoadSprite(ResourcePaths.Matching.Hint));
-        var fill = kit.Button(game, "Fill", new Vector2(512f, -480f), new Vector2(240f), kit.Resources.LoadSprite(ResourcePaths.Matching.Fill));
+        var hint = kit.Button(game, "Hint", new Vector2(SideColumnX, -170f), new Vector2(Theme.MinTarget), kit.Resources.LoadSprite(ResourcePaths.Matching.Hint));
+        var fill = kit.Button(game, "Fill", new Vector2(SideColumnX, -470f), new Vector2(Theme.MinTarget), kit.Resources.LoadSprite(ResourcePaths.Matching.Fill));
         var swatches = BuildPalette(kit, game);
         var painter = cells.Owner;
         painter.AddComponent<SoundSource>();
@@ -159,22 +168,18 @@ public static class MatcherScreens
             m.game = game;
             m.pnConfetti = confetti;
         });
+        game.AddComponent<CellsStillToPaint>(c =>
+        {
+            c.Matcher = matcher;
+            c.Dots = dots;
+        });
         game.SetActive(false);
         return matcher;
     }
 
     private static (SceneObject Owner, List<Image> Images) BuildGrid(MenuContext context, SceneObject game, LevelGrid grid)
     {
-        const float area = 992f;
-        const float spacing = 8f;
-        var cell = (area - spacing * (Math.Max(grid.Columns, grid.Rows) - 1)) / Math.Max(grid.Columns, grid.Rows);
-        var node = context.Kit.Node(game, "Grid", new Vector2(-464f, 0f), new Vector2(area));
-        node.AddComponent<GridLayout>(g =>
-        {
-            g.Columns = grid.Columns;
-            g.CellSize = new Vector2(cell);
-            g.Spacing = new Vector2(spacing);
-        });
+        var node = GridNode(context, game, "Grid", grid);
         var sprite = context.Kit.Rounded;
         var images = new List<Image>(grid.CellCount);
         for (var n = 1; n <= grid.CellCount; n++)
@@ -185,6 +190,43 @@ public static class MatcherScreens
         }
 
         return (node, images);
+    }
+
+    /// <summary>
+    /// A grid node of the play area: the full height of the screen but its margins, between the back button's
+    /// column and the model's, so that a cell is as big as the screen allows.
+    /// </summary>
+    private static SceneObject GridNode(MenuContext context, SceneObject game, string name, LevelGrid grid)
+    {
+        var cells = Math.Max(grid.Columns, grid.Rows);
+        var cell = (GridArea - GridSpacing * (cells - 1)) / cells;
+        var node = context.Kit.Node(game, name, new Vector2(GridX, 0f), new Vector2(GridArea));
+        node.AddComponent<GridLayout>(g =>
+        {
+            g.Columns = grid.Columns;
+            g.CellSize = new Vector2(cell);
+            g.Spacing = new Vector2(GridSpacing);
+        });
+        return node;
+    }
+
+    /// <summary>The faint dots on the cells still to paint, one per cell in a grid laid exactly over the cells.</summary>
+    private static List<Image> BuildDotsToPaint(MenuContext context, SceneObject game, LevelGrid grid)
+    {
+        var node = GridNode(context, game, "DotsToPaint", grid);
+        var sprite = context.Kit.Resources.LoadSprite(ResourcePaths.Matching.Swatch);
+        var dots = new List<Image>(grid.CellCount);
+        for (var n = 1; n <= grid.CellCount; n++)
+        {
+            var holder = new SceneObject("Cell " + n.ToString(CultureInfo.InvariantCulture), isUi: true);
+            node.AddChild(holder);
+            var dot = context.Kit.Picture(holder, "Dot", Vector2.Zero, Vector2.Zero, sprite, StillToPaintDot);
+            dot.Owner.Rect!.Stretch(GridArea / grid.Columns * 0.36f);
+            dot.RaycastTarget = false;
+            dots.Add(dot);
+        }
+
+        return dots;
     }
 
     /// <summary>Two columns of five swatches, white to black, row by row.</summary>

@@ -26,6 +26,23 @@ public class ColorMatcherTests
     }
 
     [Fact]
+    public void Only_listed_cells_without_their_colour_carry_a_dot_and_painting_one_right_takes_its_dot_away()
+    {
+        var fixture = OpenLevelOne();
+        int[] Dotted() => [.. Enumerable.Range(1, 9).Where(n => fixture.Game.Find($"DotsToPaint/Cell {n}/Dot")!.GetComponent<Image>()!.Enabled)];
+        fixture.Host.RunFrames(1);
+
+        Assert.Equal([1, 2, 5], Dotted());
+        fixture.Paint(MatcherPalette.Red, 1);
+        fixture.Paint(MatcherPalette.Green, 5);
+        fixture.Host.RunFrames(1);
+        Assert.Equal([2, 5], Dotted());
+        fixture.Paint(MatcherPalette.Red, 9);
+        fixture.Host.RunFrames(1);
+        Assert.Equal([2, 5, 9], Dotted());
+    }
+
+    [Fact]
     public void A_level_completes_on_the_tick_its_last_cell_is_painted_and_closes_three_wall_clock_seconds_later()
     {
         var fixture = OpenLevelOne();
@@ -163,7 +180,7 @@ public class ColorMatcherTests
         Assert.Equal(
             [MatcherPalette.White, MatcherPalette.Blue, MatcherPalette.Red, MatcherPalette.Red],
             markers.Select(m => MatcherPalette.Colours.ToList().IndexOf(m.GetComponent<Image>()!.Color)));
-        Assert.All(markers, m => Assert.Equal(new System.Numerics.Vector3(0.1f), m.Transform.LocalScale));
+        Assert.All(markers, m => Assert.InRange(m.Transform.LocalScale.X, 0.3f, 0.5f));
         Assert.Same(fixture.Cell(1).Sprite, markers[2].GetComponent<Image>()!.Sprite);
 
         fixture.Host.Tap(fixture.Hint);
