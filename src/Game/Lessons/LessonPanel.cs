@@ -15,6 +15,12 @@ public static class LessonPanel
 {
     private const float ButtonRowY = -545f;
 
+    /// <summary>How much of the glow shows around a lesson card.</summary>
+    private const float GlowRing = 18f;
+
+    /// <summary>A picture keeps this far inside its slot, so that it stays on its card even as it pops up.</summary>
+    private const float PictureInset = 60f;
+
     public static SceneObject Build(MenuContext context, SceneObject root, gamemanager manager)
     {
         var kit = context.Kit;
@@ -24,12 +30,14 @@ public static class LessonPanel
         manager.Text_Vopros = Prompt(kit, panel);
         var slots = new SceneObject[4];
         var glows = new Image[3];
+        var cards = new Image[3];
         for (var i = 0; i < 4; i++)
         {
             slots[i] = kit.Node(panel, "Slot" + (i + 1), Vector2.Zero, new Vector2(520f, 520f));
             if (i < 3)
             {
                 glows[i] = Glow(kit, slots[i], i);
+                cards[i] = Card(kit, glows[i].Owner);
             }
 
             Picture(kit, slots[i], "Im" + (i + 1));
@@ -37,6 +45,7 @@ public static class LessonPanel
 
         (manager.Im1, manager.Im2, manager.Im3, manager.Im4) = (Child(slots[0]), Child(slots[1]), Child(slots[2]), Child(slots[3]));
         (manager.Im1g, manager.Im2g, manager.Im3g) = (glows[0], glows[1], glows[2]);
+        manager.Cards = cards;
         manager.Pn_Zachita = Shield(kit, panel);
         var stage = panel.AddComponent<LessonStage>(s =>
         {
@@ -68,10 +77,19 @@ public static class LessonPanel
         return glow;
     }
 
+    // The glow shows as a ring around the card: grey until the picture is tapped, then its tap colour.
+    private static Image Card(UiKit kit, SceneObject glow)
+    {
+        var card = kit.Picture(glow, "Card", Vector2.Zero, Vector2.Zero, kit.Rounded, Color.White);
+        card.Owner.Rect!.Stretch(GlowRing);
+        card.RaycastTarget = false;
+        return card;
+    }
+
     private static void Picture(UiKit kit, SceneObject slot, string name)
     {
         var picture = kit.Picture(slot, name, Vector2.Zero, Vector2.Zero, null, Color.TransparentWhite);
-        picture.Owner.Rect!.Stretch();
+        picture.Owner.Rect!.Stretch(PictureInset);
         picture.PreserveAspect = true;
         picture.Owner.AddComponent<Button>();
         picture.Owner.AddComponent<Animator>(a =>

@@ -239,6 +239,18 @@ public sealed partial class gamemanager
                 image.Color = colour.LessonTint;
             }
         }
+
+        foreach (var card in Cards)
+        {
+            card.Color = CardTint(colour.LessonTint);
+        }
+    }
+
+    /// <summary>A light tint of the lesson colour: warm behind the pictures, never mistaken for a disabled grey.</summary>
+    public static Color CardTint(Color lesson)
+    {
+        const float share = 0.22f;
+        return new Color(1f + (lesson.R - 1f) * share, 1f + (lesson.G - 1f) * share, 1f + (lesson.B - 1f) * share, 1f);
     }
 
     // Red is named only when the lesson moves to it, and violet is lower-cased when moving back to it.

@@ -104,6 +104,9 @@ public sealed partial class gamemanager : Component, ILanguageApplier, IHeldLang
 
     public Image Im3g = null!;
 
+    /// <summary>The cards under the three lesson pictures, in a light tint of the lesson colour.</summary>
+    public Image[] Cards = [];
+
     public Button But1 = null!;
 
     public Button But2 = null!;

@@ -110,6 +110,37 @@ public sealed class LessonSequenceTests
     }
 
     [Fact]
+    public void The_cards_take_a_light_tint_of_each_colour_and_hold_their_pictures_inside()
+    {
+        var menu = LessonDriver.Menu();
+        menu.StartLesson();
+        var manager = menu.Manager;
+
+        foreach (var colour in ColourCatalogue.All.Take(3))
+        {
+            Assert.All(manager.Cards, card =>
+            {
+                Assert.Equal(Crayonbox.Game.Lessons.gamemanager.CardTint(colour.LessonTint), card.Color);
+                Assert.True(card.Color.R + card.Color.G + card.Color.B > 2.2f, "a light tint");
+            });
+            menu.TapButton("ButRight");
+        }
+
+        foreach (var (card, slot) in manager.Cards.Zip(menu.LessonSlots()))
+        {
+            var (outer, inner) = (Bounds(card.Owner), Bounds(slot));
+            Assert.True(inner.Min.X > outer.Min.X && inner.Min.Y > outer.Min.Y && inner.Max.X < outer.Max.X && inner.Max.Y < outer.Max.Y);
+        }
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(Engine.Scenes.SceneObject node)
+    {
+        var rect = node.Rect!.LocalRect;
+        var (a, b) = (node.Transform.LocalToWorld(new(rect.XMin, rect.YMin)), node.Transform.LocalToWorld(new(rect.XMax, rect.YMax)));
+        return (System.Numerics.Vector2.Min(a, b), System.Numerics.Vector2.Max(a, b));
+    }
+
+    [Fact]
     public void The_next_colour_within_the_restart_pause_cancels_the_restart()
     {
         var menu = LessonDriver.Menu();
