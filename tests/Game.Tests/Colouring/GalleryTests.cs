@@ -202,7 +202,7 @@ public sealed class GalleryTests
     public void OnlyTheDrawingTilesWithoutAReadableDrawingShowTheBrush()
     {
         var settings = new MemorySettingsStore();
-        settings.SetString("paint3", GalleryFixture.StoredPng(8, Green));
+        settings.SetString("paint3", Convert.ToBase64String(PngCodec.Encode(32, 18, Enumerable.Repeat(Green, 32 * 18).ToArray())));
         settings.SetString("paint4", "not a picture");
         var fixture = new GalleryFixture(settings).OpenGallery();
 
@@ -212,6 +212,28 @@ public sealed class GalleryTests
             .Select(l => l.Owner.Find(GalleryScreen.EmptyDrawingMark)!.ActiveSelf);
 
         Assert.Equal([true, true, false, true], brushes);
+    }
+
+    [Fact]
+    public void ADrawingStoredOnTheEarlierWideCanvasShowsWholeAndCentredOnTheNewOne()
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetString("paint2", Convert.ToBase64String(PngCodec.Encode(EarlierDrawing.Width, EarlierDrawing.Height,
+            Enumerable.Repeat(Green, EarlierDrawing.Width * EarlierDrawing.Height).ToArray())));
+        var fixture = new GalleryFixture(settings);
+        fixture.Resources.Add("drawing/paint_2", new Sprite(new Texture(FreeDrawingScene.CanvasWidth, FreeDrawingScene.CanvasHeight, "paint_2")));
+        fixture.OpenGallery();
+
+        var tile = fixture.Host.Scene.FindObjectsOfType<loadImg>().Single(l => l.Owner.Name == "paint" && l.number == 2).Owner;
+        var texture = tile.GetComponent<Engine.UI.Image>()!.Sprite!.Texture;
+
+        Assert.Equal((FreeDrawingScene.CanvasWidth, FreeDrawingScene.CanvasHeight), (texture.Width, texture.Height));
+        Assert.Equal(Green, texture.GetPixel(texture.Width / 2, texture.Height / 2));
+        Assert.Equal(Green, texture.GetPixel(0, texture.Height / 2));
+        Assert.Equal(Color32.White, texture.GetPixel(texture.Width / 2, texture.Height - 1));
+        Assert.Equal(Color32.White, texture.GetPixel(texture.Width / 2, 0));
+        Assert.False(tile.Find(GalleryScreen.EmptyDrawingMark)!.ActiveSelf);
+        Assert.Equal(settings.GetString("paint2"), fixture.Host.Settings.GetString("paint2"));
     }
 
     [Fact]

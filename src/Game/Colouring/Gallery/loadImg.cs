@@ -95,7 +95,8 @@ public sealed class loadImg : Component
         var drawn = false;
         if (image.Sprite is { } sprite && Settings.HasKey(key))
         {
-            drawn = StoredPicture.TryLoad(Settings.GetString(key), key, sprite.Texture, Log);
+            var stored = Settings.GetString(key);
+            drawn = EarlierDrawing.TryLoad(stored, sprite.Texture) || StoredPicture.TryLoad(stored, key, sprite.Texture, Log);
             sprite.Texture.Apply();
         }
 
