@@ -58,21 +58,28 @@ internal sealed class AppProcess : IDisposable
 
     public static AppProcess Start(string display, string dataFolder, AppStartOptions options)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(options.Executable ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = dataFolder,
+            WorkingDirectory = options.Executable is { } executable ? Path.GetDirectoryName(executable)! : dataFolder,
         };
         string[] arguments =
         [
-            "exec", AssemblyPath, "--data-dir", dataFolder, "--language", options.Language,
+            .. options.Executable is null ? ["exec", AssemblyPath] : Array.Empty<string>(),
+            "--data-dir", dataFolder, "--language", options.Language,
             "--window", $"{VirtualDisplay.Width}x{VirtualDisplay.Height}", "--dump-layout", .. options.ExtraArguments,
         ];
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
+        }
+
+        if (options.Executable is not null)
+        {
+            start.Environment["PATH"] = SystemTools.PathWithout("dotnet");
+            start.Environment.Remove("DOTNET_ROOT");
         }
 
         start.Environment["DISPLAY"] = display;

@@ -13,6 +13,12 @@ internal sealed record AppStartOptions
     public IReadOnlyList<string> ExtraArguments { get; init; } = [];
 
     /// <summary>
+    /// A published app's executable, started as a family starts it: from its own folder, with no .NET on the
+    /// PATH. Null for the built assembly under <c>dotnet</c>.
+    /// </summary>
+    public string? Executable { get; init; }
+
+    /// <summary>
     /// A family that has been here before: the store already says the onboarding and the screensaver are done
     /// and holds the language, so the app opens straight on the hub.
     /// </summary>

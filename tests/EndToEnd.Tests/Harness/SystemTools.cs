@@ -23,14 +23,22 @@ internal static class SystemTools
         Skip.If(missing.Length > 0, $"Window test skipped: {string.Join(", ", missing)} not installed (.ci/run installs xvfb, xdotool and imagemagick).");
     }
 
+    /// <summary>This process's PATH without the folders that hold <paramref name="program"/> (to run without .NET).</summary>
+    public static string PathWithout(string program) =>
+        string.Join(Path.PathSeparator, (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Where(folder => !File.Exists(Path.Combine(folder, program))));
+
     /// <summary>Runs a tool to completion; a tool that hangs is killed and reported as failed.</summary>
-    public static ToolResult Run(string tool, IEnumerable<string> arguments, string? display = null, TimeSpan? timeout = null)
+    public static ToolResult Run(string tool, IEnumerable<string> arguments, string? display = null, TimeSpan? timeout = null,
+        IReadOnlyDictionary<string, string>? environment = null, string? workingDirectory = null)
     {
         var start = new ProcessStartInfo(Find(tool) ?? tool)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? "",
         };
         foreach (var argument in arguments)
         {
@@ -40,6 +48,11 @@ internal static class SystemTools
         if (display is not null)
         {
             start.Environment["DISPLAY"] = display;
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{tool} did not start.");
