@@ -2,8 +2,9 @@
 # Builds the game for one platform and packs it for families to download.
 #
 # Usage: tools/package/package.sh RID OUT_DIR
-#   RID      linux-x64 or linux-arm64: a native (ahead-of-time compiled) build;
-#            win-x64 or osx-arm64: a self-contained ReadyToRun build (native builds cannot cross systems).
+#   RID      linux-x64 or linux-arm64: a native (ahead-of-time compiled) build (arm64 also on an x64 machine
+#            with a cross toolchain); win-x64 or osx-arm64: a self-contained ReadyToRun build (native builds
+#            cannot cross operating systems).
 #   OUT_DIR  where crayonbox-VERSION-RID.tar.gz (.zip for Windows) is written; its path is printed last.
 #
 # The archive holds one folder: the executable, its native libraries and the content beside it, no debug files.
@@ -18,18 +19,30 @@ here=$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)
 root=$(cd "$here/../.." && pwd)
 project="$root/src/App/App.csproj"
 
-usage() { sed -n '4,8p' "$0" | sed 's/^# \{0,1\}//' >&2; exit 2; }
+usage() { sed -n '4,9p' "$0" | sed 's/^# \{0,1\}//' >&2; exit 2; }
 
 cannot() { echo "Cannot build for $rid here: $*" >&2; exit 3; }
 
-# A native build links with the C toolchain of the target; across architectures it needs a cross toolchain.
-check_native_toolchain() {
-    local machine
+# The newest clang on the PATH, plain or versioned (Debian installs clang-14 without a plain clang).
+find_clang() {
+    command -v clang || compgen -c clang- | grep -E '^clang-[0-9]+$' | sort -t- -k2 -n | tail -n1
+}
+
+# A native build links with the C toolchain of the target. On an x64 machine an arm64 build links with clang
+# aimed at arm64, through Debian's cross binutils and libraries (gcc-aarch64-linux-gnu, libc6-dev-arm64-cross).
+# Prints the extra properties the build needs.
+native_toolchain() {
+    local machine clang
     machine=$(uname -m)
     case "$rid:$machine" in
         linux-x64:x86_64 | linux-arm64:aarch64)
             command -v clang >/dev/null || command -v gcc >/dev/null || cannot "no C compiler (install clang or gcc)" ;;
-        *) cannot "a native build for $rid on $machine needs a cross toolchain and a sysroot" ;;
+        linux-arm64:x86_64)
+            clang=$(find_clang) || true
+            [[ -n "$clang" ]] || cannot "no clang to link an arm64 build with"
+            command -v aarch64-linux-gnu-gcc >/dev/null || cannot "no arm64 cross toolchain (install gcc-aarch64-linux-gnu libc6-dev-arm64-cross)"
+            echo "-p:CppCompilerAndLinker=$clang -p:ObjCopyName=aarch64-linux-gnu-objcopy" ;;
+        *) cannot "a native build for $rid on $machine needs a cross toolchain" ;;
     esac
 }
 
@@ -63,8 +76,9 @@ stage="$work/$name"
 
 case "$rid" in
     linux-x64 | linux-arm64)
-        check_native_toolchain
-        publish -p:PublishAot=true -p:StripSymbols=true
+        toolchain=$(native_toolchain)
+        # shellcheck disable=SC2086 # the properties are separate words
+        publish -p:PublishAot=true -p:StripSymbols=true $toolchain
         cp "$here/linux/crayonbox.desktop" "$here/linux/install.sh" "$here/linux/uninstall.sh" "$stage/"
         ;;
     win-x64 | osx-arm64)
