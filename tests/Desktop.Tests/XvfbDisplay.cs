@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Crayonbox.Desktop.Tests;
 
 /// <summary>
-/// An X display for window tests: a private Xvfb on a free display number when Xvfb is installed, else the
+/// An X display for window tests: a private Xvfb on a display it picks itself when Xvfb is installed, else the
 /// session's own display, else none (the tests then skip).
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
@@ -26,21 +26,9 @@ public sealed class XvfbDisplay : IDisposable
 
     public static XvfbDisplay Start()
     {
-        if (FindOnPath("Xvfb") is { } xvfb)
+        if (FindOnPath("Xvfb") is { } xvfb && Launch(xvfb) is var (display, server))
         {
-            for (var number = 91; number < 160; number++)
-            {
-                if (File.Exists(Path.Combine(XTemp, $".X{number}-lock")) || File.Exists(Socket(number)))
-                {
-                    continue;
-                }
-
-                var server = Launch(xvfb, number);
-                if (server is not null)
-                {
-                    return new XvfbDisplay($":{number}", server);
-                }
-            }
+            return new XvfbDisplay(display, server);
         }
 
         var session = Environment.GetEnvironmentVariable("DISPLAY");
@@ -58,10 +46,12 @@ public sealed class XvfbDisplay : IDisposable
         _server?.Dispose();
     }
 
-    private static Process? Launch(string xvfb, int number)
+    // "-displayfd 1" lets the server choose a free display and print its number once it accepts clients: lock
+    // files that killed servers left behind neither block a number nor make every number look taken.
+    private static (string Display, Process Server)? Launch(string xvfb)
     {
         var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { $":{number}", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp", "-noreset" })
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp", "-noreset" })
         {
             info.ArgumentList.Add(arg);
         }
@@ -72,15 +62,12 @@ public sealed class XvfbDisplay : IDisposable
             return null;
         }
 
-        // The server is ready once its socket exists; a server that lost a race for the number exits instead.
-        for (var i = 0; i < 100 && !server.HasExited; i++)
+        server.ErrorDataReceived += static (_, _) => { };
+        server.BeginErrorReadLine();
+        var line = server.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(10)) && !string.IsNullOrWhiteSpace(line.Result))
         {
-            if (File.Exists(Socket(number)))
-            {
-                return server;
-            }
-
-            Thread.Sleep(50);
+            return (":" + line.Result.Trim(), server);
         }
 
         if (!server.HasExited)
@@ -91,11 +78,6 @@ public sealed class XvfbDisplay : IDisposable
         server.Dispose();
         return null;
     }
-
-    // X servers keep their lock files and sockets in the system's temporary folder.
-    private static string XTemp => Path.GetTempPath();
-
-    private static string Socket(int number) => Path.Combine(XTemp, ".X11-unix", $"X{number}");
 
     private static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")
