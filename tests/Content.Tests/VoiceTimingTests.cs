@@ -17,6 +17,8 @@ public class VoiceTimingTests
             }
 
             data.Add("Sounds/gde", 0.6f);
+            data.Add("Sounds/net4", 0.7f);
+            data.Add("Sounds/proverka", 1.7f);
             foreach (var word in Catalogue.AnswerWords)
             {
                 data.Add("Sounds/" + word, 1f);

@@ -29,6 +29,9 @@ LONGEST = 3.4
 PHRASE_RANGE = 7.0
 QUESTION_RISE = 4.0
 MOST_WIDENING = 4.0
+# Seconds the game waits after these clips before it plays another on the same source, which cuts them off.
+PAUSES_AFTER = {"Sounds/1m": 1.2, "Sounds/2m": 1.2, "Sounds/3m": 1.2, "Sounds/gde": 0.6, "Sounds/net4": 0.7,
+                "Sounds/proverka": 1.7}
 
 
 @dataclass(frozen=True)
@@ -65,11 +68,7 @@ def length_limit(resource):
         colour_names.update(f"Sounds/{tables.capitalise(colour['answer'])}_{code}" for code, _ in tables.LANGUAGES)
     if resource in colour_names or resource.endswith(" 2"):
         return 1.0  # the check names a colour and waits 1 s; the quiz's answer gets 1 s before the praise
-    if resource in ("Sounds/1m", "Sounds/2m", "Sounds/3m"):
-        return 1.2
-    if resource == "Sounds/gde":
-        return 0.6
-    return LONGEST
+    return PAUSES_AFTER.get(resource, LONGEST)
 
 
 def is_phrase(text):
