@@ -10,6 +10,7 @@ import math
 import os
 import struct
 import subprocess
+import sys
 import tempfile
 from dataclasses import dataclass
 
@@ -114,7 +115,7 @@ def render(notes, length, gain=0.5, room=0.0):
         data = array.array("f")
         with open(raw, "rb") as handle:
             data.frombytes(handle.read())
-    if data.itemsize != 4 or struct.pack("=f", 1.0) != struct.pack("<f", 1.0):
-        raise RuntimeError("expected little-endian 32-bit floats")
+    if sys.byteorder == "big":
+        data.byteswap()
     samples = [(data[i] + data[i + 1]) * 0.5 for i in range(0, len(data) - 1, 2)]
     return samples[:int(length * RATE)]

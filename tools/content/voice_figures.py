@@ -26,6 +26,7 @@ import tempfile
 
 import pitch
 import tables
+import voices
 
 SPHINX_MODEL = "/usr/share/pocketsphinx/model/en-us"
 
@@ -45,7 +46,7 @@ def measure(repo, row, work):
     length = pitch.sounding(ogg, wav)
     frames = pitch.track(wav)
     words = len(re.findall(r"\w+", text))
-    return {"resource": resource, "lang": lang, "text": text, "ogg": ogg, "phrase": text.rstrip()[-1:] in "?!.",
+    return {"resource": resource, "lang": lang, "text": text, "ogg": ogg, "phrase": voices.is_phrase(text),
             "question": text.endswith("?"), "range": pitch.pitch_range(frames), "rise": rise(frames),
             "length": length, "wpm": 60.0 * words / length, "f0": pitch.median_f0(frames)}
 

@@ -10,6 +10,7 @@ A clip longer than the pause the game leaves after it is time-stretched to fit (
 """
 
 import concurrent.futures
+import functools
 import os
 import statistics
 import subprocess
@@ -60,13 +61,18 @@ VOICES = {
 }
 
 
+@functools.cache
+def colour_name_clips():
+    names = set()
+    for colour in tables.colours():
+        names.add("Sounds/" + colour["answer"])
+        names.update(f"Sounds/{tables.capitalise(colour['answer'])}_{code}" for code, _ in tables.LANGUAGES)
+    return names
+
+
 def length_limit(resource):
     """How long a clip may last: as long as the game waits before it plays the next clip over it."""
-    colour_names = set()
-    for colour in tables.colours():
-        colour_names.add("Sounds/" + colour["answer"])
-        colour_names.update(f"Sounds/{tables.capitalise(colour['answer'])}_{code}" for code, _ in tables.LANGUAGES)
-    if resource in colour_names or resource.endswith(" 2"):
+    if resource in colour_name_clips() or resource.endswith(" 2"):
         return 1.0  # the check names a colour and waits 1 s; the quiz's answer gets 1 s before the praise
     return PAUSES_AFTER.get(resource, LONGEST)
 
