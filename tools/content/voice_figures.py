@@ -66,7 +66,7 @@ def recognise(clips, work):
     for clip in clips:
         want = clip["text"].lower()
         # The recogniser expects a little silence around a word, as a microphone would give.
-        subprocess.run(["sox", clip["ogg"], "-r", "16000", "-c", "1", "-b", "16", padded, "pad", "0.3", "0.3"], check=True)
+        subprocess.run(["sox", "-R", clip["ogg"], "-r", "16000", "-c", "1", "-b", "16", padded, "pad", "0.3", "0.3"], check=True)
         for extra, hit in ((["-jsgf", grammar], "closed"), (["-lm", os.path.join(SPHINX_MODEL, "en-us.lm.bin")], "open")):
             heard = subprocess.run(["pocketsphinx_continuous", "-infile", padded] + common + extra,
                                    capture_output=True, text=True).stdout.strip()
