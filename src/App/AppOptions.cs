@@ -27,5 +27,8 @@ public sealed record AppOptions
     /// <summary>Keep a file with where the shown objects are on screen, for the window tests.</summary>
     public bool DumpLayout { get; init; }
 
+    /// <summary>Log each sound as it starts, with the sound device's clock, for the window tests.</summary>
+    public bool LogSounds { get; init; }
+
     public bool Help { get; init; }
 }

@@ -19,6 +19,7 @@ public static class CommandLine
           --after SECONDS        when to take the screenshot (default 2)
           --demo                 show the backend's demo scene instead of the game
           --dump-layout          keep layout.txt in the data folder up to date (for window tests)
+          --log-sounds           log each sound as it starts, with the sound device's clock (for window tests)
           --version              show the game's version
           --help                 show this text
         """;
@@ -76,6 +77,10 @@ public static class CommandLine
                 case "--version":
                     NoValue();
                     options = options with { Version = true };
+                    break;
+                case "--log-sounds":
+                    NoValue();
+                    options = options with { LogSounds = true };
                     break;
                 case "--help" or "-h":
                     NoValue();

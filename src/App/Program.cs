@@ -84,6 +84,7 @@ internal static class Program
             Language = options.Language,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotAfterSeconds = options.ScreenshotAfterSeconds,
+            LogSoundStarts = options.LogSounds,
         };
         using var host = new DesktopHost(hostOptions, settings, log);
         if (!host.HasDisplay)

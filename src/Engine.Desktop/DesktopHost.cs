@@ -82,7 +82,7 @@ public sealed class DesktopHost : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
-        Audio = new OpenAlAudioDevice(log);
+        Audio = new OpenAlAudioDevice(log) { LogsStarts = options.LogSoundStarts };
         Device = new DesktopDeviceServices(log, options.Language);
     }
 

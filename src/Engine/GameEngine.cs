@@ -115,9 +115,16 @@ public sealed class GameEngine
     /// <summary>Asks the host to close after this frame (the game's quit button).</summary>
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>
+    /// Draw lists built so far. The host builds one for every frame it shows (or leaves shown, when nothing
+    /// changed), so once this has moved on by two, the screen shows what the scene held when it was read.
+    /// </summary>
+    public long FramesRendered { get; private set; }
+
     /// <summary>Builds this frame's draw list from the active scene.</summary>
     public DrawList Render()
     {
+        FramesRendered++;
         var list = _renderer.Build(ActiveScene, Camera);
         Textures.Note(list);
         return list;

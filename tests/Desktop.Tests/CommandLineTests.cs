@@ -13,13 +13,13 @@ public class CommandLineTests
     [Fact]
     public void Reads_every_option_in_both_spellings()
     {
-        var options = CommandLine.Parse(["--data-dir", "saves", "--language=HI", "--fullscreen", "--window", "1600x900", "--reset", "--screenshot=shot.png", "--after", "1.5", "--demo"]);
+        var options = CommandLine.Parse(["--data-dir", "saves", "--language=HI", "--fullscreen", "--window", "1600x900", "--reset", "--screenshot=shot.png", "--after", "1.5", "--demo", "--dump-layout", "--log-sounds"]);
 
         Assert.Equal(
             new AppOptions
             {
                 DataDir = "saves", Language = "hi", FullScreen = true, Window = (1600, 900), Reset = true,
-                ScreenshotPath = "shot.png", ScreenshotAfterSeconds = 1.5, Demo = true,
+                ScreenshotPath = "shot.png", ScreenshotAfterSeconds = 1.5, Demo = true, DumpLayout = true, LogSounds = true,
             },
             options);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using Crayonbox.Engine.Audio;
 using Crayonbox.Engine.Logging;
@@ -21,6 +22,12 @@ public sealed class OpenAlAudioDevice(EngineLog log) : IAudioDevice, IDisposable
     /// <summary>False once the device failed; every later play is silent.</summary>
     public bool IsAvailable => !_unavailable;
 
+    /// <summary>
+    /// Logs each clip as it starts, with the sound device's playback clock: a test that records the output
+    /// finds each clip in the recording where the device began it, however late a busy machine ran the frame.
+    /// </summary>
+    public bool LogsStarts { get; init; }
+
     public IPlayingSound Play(AudioClip clip, float volume, bool loop, SoundKind kind, string sourceName)
     {
         if (_unavailable)
@@ -40,6 +47,11 @@ public sealed class OpenAlAudioDevice(EngineLog log) : IAudioDevice, IDisposable
             instance.Volume = Math.Clamp(volume, 0f, 1f);
             instance.IsLooped = loop;
             instance.Play();
+            if (LogsStarts)
+            {
+                LogStart(clip);
+            }
+
             var playing = new PlayingEffect(instance);
             _playing.Add(playing);
             return playing;
@@ -71,6 +83,12 @@ public sealed class OpenAlAudioDevice(EngineLog log) : IAudioDevice, IDisposable
         }
 
         _effects.Clear();
+    }
+
+    private void LogStart(AudioClip clip)
+    {
+        var clock = OpenAlDeviceClock.Seconds() is { } seconds ? seconds.ToString("F4", CultureInfo.InvariantCulture) + " s" : "unknown";
+        log.Info($"Sound '{clip.Name}' started; device clock {clock}.");
     }
 
     private SoundEffect? EffectFor(AudioClip clip)

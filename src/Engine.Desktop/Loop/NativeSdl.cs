@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Crayonbox.Engine.Desktop.Loop;
@@ -92,30 +91,10 @@ internal static unsafe class NativeSdl
         return true;
     }
 
-    private static nint Export(string name) => Library != 0 && NativeLibrary.TryGetExport(Library, name, out var address) ? address : 0;
+    private static nint Export(string name) => BundledLibrary.Export(Library, name);
 
-    private static nint LoadLibrary()
-    {
-        var names = OperatingSystem.IsWindows() ? new[] { "SDL2.dll" }
-            : OperatingSystem.IsMacOS() ? new[] { "libSDL2.dylib", "libSDL2-2.0.0.dylib" }
-            : new[] { "libSDL2-2.0.so.0", "libSDL2.so" };
-        var rid = RuntimeInformation.RuntimeIdentifier;
-        foreach (var name in names)
-        {
-            foreach (var folder in new[] { AppContext.BaseDirectory, Path.Combine(AppContext.BaseDirectory, "runtimes", rid, "native") })
-            {
-                if (NativeLibrary.TryLoad(Path.Combine(folder, name), out var handle))
-                {
-                    return handle;
-                }
-            }
-
-            if (NativeLibrary.TryLoad(name, out var systemHandle))
-            {
-                return systemHandle;
-            }
-        }
-
-        return 0;
-    }
+    private static nint LoadLibrary() => BundledLibrary.Load(
+        OperatingSystem.IsWindows() ? ["SDL2.dll"]
+        : OperatingSystem.IsMacOS() ? ["libSDL2.dylib", "libSDL2-2.0.0.dylib"]
+        : ["libSDL2-2.0.so.0", "libSDL2.so"]);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Crayonbox.Engine.Components;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.UI;
@@ -5,8 +6,9 @@ using Crayonbox.Engine.UI;
 namespace Crayonbox.Engine.Diagnostics;
 
 /// <summary>
-/// Keeps a file with the current <see cref="LayoutDump"/> of the active scene, rewritten (atomically) when it
-/// changes, a few times a second of game time. Only for tests that drive the real window.
+/// Keeps a file with the current <see cref="LayoutDump"/> of the active scene, rewritten (atomically) a few times
+/// a second of game time. Only for tests that drive the real window: besides the layout it gives the game time
+/// and the frames rendered (lines <c>time	seconds</c> and <c>frame	count</c> before the layout), the app's own clocks, so that a test waits for what the app did, not for wall time.
 /// </summary>
 public sealed class LayoutDumper : Component
 {
@@ -16,7 +18,6 @@ public sealed class LayoutDumper : Component
     public const string FileName = "layout.txt";
     private const double IntervalSeconds = 0.2;
     private double _nextDump;
-    private string _written = "";
 
     public string FilePath { get; set; } = "";
 
@@ -40,15 +41,11 @@ public sealed class LayoutDumper : Component
         // A panel shown earlier in this frame is arranged only at the frame's end; the dump must give the places
         // it is drawn and tapped at, or a test taps where nothing will be.
         LayoutGroup.ArrangeAll(Scene);
-        var text = LayoutDump.Describe(Scene, Camera);
-        if (text == _written)
-        {
-            return;
-        }
-
+        var text = Clocks() + LayoutDump.Describe(Scene, Camera);
         var temporary = FilePath + ".tmp";
         File.WriteAllText(temporary, text);
         File.Move(temporary, FilePath, overwrite: true);
-        _written = text;
     }
+
+    private string Clocks() => string.Create(CultureInfo.InvariantCulture, $"time\t{Time.Time:F3}\nframe\t{Engine.FramesRendered}\n");
 }

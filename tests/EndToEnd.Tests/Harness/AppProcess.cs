@@ -14,6 +14,9 @@ internal sealed class AppProcess : IDisposable
     public const string SettingsFileName = "settings.db";
     private const int KeptOutputChars = 20_000;
 
+    // The log file is kept across starts; each start begins with this line.
+    private const string RunMarker = "--- started ";
+
     private readonly Process _process;
     private readonly StringBuilder _output = new();
 
@@ -100,6 +103,14 @@ internal sealed class AppProcess : IDisposable
     /// <summary>Log lines at error level (errors and logged exceptions).</summary>
     public IReadOnlyList<string> ErrorLines() =>
         ReadLog().Split('\n').Where(l => l.Contains(" ERROR ", StringComparison.Ordinal)).ToList();
+
+    /// <summary>The clips this run of the app has started so far, by its log (the app logs them with --log-sounds).</summary>
+    public IReadOnlyList<SoundStart> SoundStarts()
+    {
+        var log = ReadLog();
+        var thisRun = log.LastIndexOf(RunMarker, StringComparison.Ordinal);
+        return log[Math.Max(0, thisRun)..].Split('\n').Select(l => SoundStart.Parse(l.TrimEnd('\r'))).OfType<SoundStart>().ToList();
+    }
 
     public Layout ReadLayout()
     {

@@ -42,12 +42,17 @@ internal sealed class SoundRecording
         return new SoundRecording(config, wave);
     }
 
-    /// <summary>Start options that make the app record into this file.</summary>
-    public AppStartOptions Options(AppStartOptions? basis = null) => (basis ?? new AppStartOptions()) with
+    /// <summary>Start options that make the app record into this file and log where each clip starts in it.</summary>
+    public AppStartOptions Options(AppStartOptions? basis = null)
     {
-        SoundDriver = "wave",
-        Environment = new Dictionary<string, string> { ["ALSOFT_CONF"] = ConfigPath },
-    };
+        basis ??= new AppStartOptions();
+        return basis with
+        {
+            SoundDriver = "wave",
+            Environment = new Dictionary<string, string> { ["ALSOFT_CONF"] = ConfigPath },
+            ExtraArguments = [.. basis.ExtraArguments, "--log-sounds"],
+        };
+    }
 
     /// <summary>How many frames (samples per channel) have been written so far.</summary>
     public long FramesWritten => Samples().Length / Channels;

@@ -13,11 +13,16 @@ namespace Crayonbox.EndToEnd.Tests.Harness;
 /// </summary>
 internal sealed class WindowSession : IDisposable
 {
-    public static readonly TimeSpan DefaultWait = TimeSpan.FromSeconds(20);
-    private static readonly TimeSpan StartWait = TimeSpan.FromSeconds(90);
-    private static readonly TimeSpan WindowWait = TimeSpan.FromSeconds(45);
-    private static readonly TimeSpan ScreenWait = TimeSpan.FromSeconds(5);
+    // Deadlines only end a wait that will never be met; they are generous for a machine with every core busy,
+    // and no check depends on them: where timing matters, the tests read the app's own clocks.
+    public static readonly TimeSpan DefaultWait = TimeSpan.FromSeconds(45);
+    private static readonly TimeSpan StartWait = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan WindowWait = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(100);
+
+    // How long a window that may never fill its drawable gets before it is configured as a window manager would;
+    // a configure does no harm to a window that would have filled it later.
+    private static readonly TimeSpan UnconfiguredWait = TimeSpan.FromSeconds(10);
     // The app reads the mouse and keyboard state once a frame, and a software-GL frame on a busy machine can take
     // longer than a tenth of a second: a shorter press may begin and end between two frames and never be seen.
     private const string HoldSeconds = "0.15";
@@ -109,6 +114,20 @@ internal sealed class WindowSession : IDisposable
         }
     }
 
+    /// <summary>Waits until the app's game time has reached <paramref name="seconds"/>, and gives the layout then.</summary>
+    public Layout WaitForGameTime(double seconds) =>
+        WaitUntil(l => l.Time >= seconds, $"the game time to reach {seconds:F2} s");
+
+    /// <summary>
+    /// A screenshot of what the window shows once the app has rendered past <paramref name="layout"/>: the screen
+    /// then shows that layout's frame or a later one, never one from before it, however slowly frames come.
+    /// </summary>
+    public Screenshot ScreenshotAfter(Layout layout)
+    {
+        WaitUntil(l => l.Frame >= layout.Frame + 2, $"the app to render past frame {layout.Frame}");
+        return Screenshot();
+    }
+
     /// <summary>True when an object of this name shows up within the wait (for screens that may not exist yet).</summary>
     public bool Shows(string name, TimeSpan wait)
     {
@@ -187,7 +206,7 @@ internal sealed class WindowSession : IDisposable
                 return screen;
             }
 
-            if (clock.Elapsed > (timeout ?? ScreenWait))
+            if (clock.Elapsed > (timeout ?? DefaultWait))
             {
                 throw new TimeoutException($"The screen did not show {what} within {clock.Elapsed.TotalSeconds:F0} s; last: {screen.File}");
             }
@@ -206,14 +225,16 @@ internal sealed class WindowSession : IDisposable
     {
         try
         {
-            return ScreenshotWhen(fullSize, "the window presenting at its full size", TimeSpan.FromSeconds(8));
+            return ScreenshotWhen(fullSize, "the window presenting at its full size", UnconfiguredWait);
         }
         catch (TimeoutException)
         {
-            Xdotool("windowsize", Id, Text(Geometry.Width - 1), Text(Geometry.Height - 1));
-            Thread.Sleep(200);
-            Xdotool("windowsize", Id, Text(Geometry.Width), Text(Geometry.Height));
-            return ScreenshotWhen(fullSize, "the window presenting at its full size after a configure", TimeSpan.FromSeconds(15));
+            var (width, height) = (Geometry.Width, Geometry.Height);
+            Xdotool("windowsize", Id, Text(width - 1), Text(height - 1));
+            WaitForWindowSize(width - 1, height - 1);
+            Xdotool("windowsize", Id, Text(width), Text(height));
+            WaitForWindowSize(width, height);
+            return ScreenshotWhen(fullSize, "the window presenting at its full size after a configure");
         }
     }
 

@@ -24,6 +24,9 @@ public sealed class ColourKeysJourneyTests(ITestOutputHelper output)
     // A young particle, not yet faded to less than half its colour.
     private const float FadedAtMost = 0.5f;
 
+    // A second and a half of main duration, and room for the press to reach a game that runs frames late.
+    private const double CopiesGoneWithin = 4.0;
+
     [SkippableFact]
     public void A_pressed_key_throws_particles_of_its_colour_that_are_gone_after_their_time()
     {
@@ -38,11 +41,14 @@ public sealed class ColourKeysJourneyTests(ITestOutputHelper output)
         var (min, max) = Around([press, .. spawns]);
         var before = session.ScreenshotWhen(s => s.CountDifferences(session.Screenshot(), min, max) == 0, "the keys at rest");
 
+        var beforePress = session.App.ReadLayout();
         session.Click(press);
-        session.ScreenshotWhen(s => s.CountTintedBy(before, min, max, blue, FadedAtMost, Tolerance) > ParticlePixels, "blue particles around the pressed key", TimeSpan.FromSeconds(3));
+        session.ScreenshotWhen(s => s.CountTintedBy(before, min, max, blue, FadedAtMost, Tolerance) > ParticlePixels, "blue particles around the pressed key");
 
-        // The copies remove themselves after their emitters' main durations (a second and a half at most).
-        session.WaitUntil(l => !l.Entries.Any(IsCopy), "the particle copies gone", TimeSpan.FromSeconds(5));
+        // The copies remove themselves after their emitters' main durations (a second and a half at most), by the
+        // game's clock, counted from a layout read before the press.
+        var gone = session.WaitUntil(l => !l.Entries.Any(IsCopy), "the particle copies gone");
+        Assert.True(gone.Time - beforePress.Time <= CopiesGoneWithin, $"the copies were gone {gone.Time - beforePress.Time:F2} s of game time after the press, not within {CopiesGoneWithin} s");
         session.ScreenshotWhen(s => s.CountDifferences(before, min, max, Tolerance) == 0, "the keys as before the press");
         session.AssertNoErrors();
     }

@@ -20,7 +20,7 @@ internal static class ColouringBook
     /// </summary>
     public static Layout ReachGallery(WindowSession session, bool waitForFullSize = true)
     {
-        var layout = session.WaitUntil(l => (l.Has(Tile) && !Hub.Covered(l)) || Hub.ShowsUncovered(l), "the gallery or the hub with nothing over it", TimeSpan.FromSeconds(30));
+        var layout = session.WaitUntil(l => (l.Has(Tile) && !Hub.Covered(l)) || Hub.ShowsUncovered(l), "the gallery or the hub with nothing over it");
         if (waitForFullSize)
         {
             session.WaitUntilPresentedAtFullSize(Hub.PresentsAtFullSize);

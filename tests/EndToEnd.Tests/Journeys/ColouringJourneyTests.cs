@@ -64,7 +64,7 @@ public sealed class ColouringJourneyTests(ITestOutputHelper output)
     {
         var gallery = ColouringBook.ReachGallery(session);
         var shown = Colours.Opaque(colour.LessonTint);
-        session.ScreenshotWhen(screen => screen.Shows(ColouringBook.TileCentre(gallery), shown, Tolerance), $"the {colour.EnglishName} apple on its tile after a restart", TimeSpan.FromSeconds(15));
+        session.ScreenshotWhen(screen => screen.Shows(ColouringBook.TileCentre(gallery), shown, Tolerance), $"the {colour.EnglishName} apple on its tile after a restart");
         session.AssertNoErrors();
     }
 }

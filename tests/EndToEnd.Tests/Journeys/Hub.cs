@@ -18,7 +18,7 @@ internal static class Hub
     /// </summary>
     public static Layout Reach(WindowSession session)
     {
-        var layout = session.WaitUntil(ShowsUncovered, "the hub with nothing over it", TimeSpan.FromSeconds(30));
+        var layout = session.WaitUntil(ShowsUncovered, "the hub with nothing over it");
         session.WaitUntilPresentedAtFullSize(PresentsAtFullSize);
         return layout;
     }

@@ -17,7 +17,7 @@ public sealed class LanguageJourneyTests(ITestOutputHelper output)
         var hub = Hub.Reach(session);
         var labels = Enumerable.Range(0, 5).Select(game => hub.Find(Hub.GameButton(game) + "/Label")!).ToArray();
         Assert.Equal("Colors", labels[0].Text);
-        var english = session.Screenshot();
+        var english = session.ScreenshotAfter(hub);
 
         session.Tap(Hub.Root + "/ButLngHub");
         session.Tap("PnLng/Card/Lng_" + LanguageCodes.Hindi);

@@ -15,6 +15,7 @@ public sealed class LessonJourneyTests(ITestOutputHelper output)
     private const string Question = Check + "/QuestionPlate/Text_VoprosCvet";
     private const string Prompt = Lesson + "/Text_Vopros";
     private const string WellDone = "Well done! Learn a new color!";
+    private const double PoppedUp = 1.8;
     private static readonly Color32 UntappedGlow = new(171, 171, 171, 255);
 
     [SkippableFact]
@@ -44,12 +45,16 @@ public sealed class LessonJourneyTests(ITestOutputHelper output)
         session.AssertNoErrors();
     }
 
-    /// <summary>Taps the three pictures once they have popped up; each glow lights in the colour, then the next turn greys them.</summary>
+    /// <summary>
+    /// Taps the three pictures once they have popped up, by the game's clock: the last pops up 1.6 s after the turn
+    /// began, before the layout that first showed its prompt. Each glow lights in the colour, then the next turn
+    /// greys them.
+    /// </summary>
     private static void TapThePicturesAndWin(WindowSession session, Layout layout, LessonColour colour)
     {
         var rings = Enumerable.Range(1, 3).Select(i => Ring(layout.Find($"{Lesson}/Slot{i}/Img{i} (1)")!)).ToArray();
         session.ScreenshotWhen(screen => rings.All(r => screen.Shows(r, p => Colours.Distance(p, UntappedGlow) <= 16)), "three grey glows");
-        Thread.Sleep(TimeSpan.FromSeconds(1.8));
+        session.WaitForGameTime(layout.Time + PoppedUp);
         var tint = Colours.Opaque(colour.TapTint);
         for (var i = 1; i <= 3; i++)
         {
@@ -59,7 +64,7 @@ public sealed class LessonJourneyTests(ITestOutputHelper output)
         session.ScreenshotWhen(screen => rings.All(r => screen.Shows(r, p => Colours.Distance(p, tint) <= 24)), $"three glows lit {colour.EnglishName}");
 
         // The win restarts the colour after 2.2 s: the glows go grey for the new turn.
-        session.ScreenshotWhen(screen => rings.All(r => screen.Shows(r, p => Colours.Distance(p, UntappedGlow) <= 16)), "the next turn's grey glows", TimeSpan.FromSeconds(6));
+        session.ScreenshotWhen(screen => rings.All(r => screen.Shows(r, p => Colours.Distance(p, UntappedGlow) <= 16)), "the next turn's grey glows");
     }
 
     /// <summary>A part of a glow that shows around its picture: under its top edge, right of the middle, clear of stems and leaves.</summary>
@@ -70,19 +75,19 @@ public sealed class LessonJourneyTests(ITestOutputHelper output)
     {
         for (var asked = 0; asked < chosen; asked++)
         {
-            var layout = session.WaitUntil(l => l.Find(Question)?.Text.EndsWith('?') == true && !l.Find(Question)!.Text.StartsWith("Check", StringComparison.Ordinal), "a question of the colour check", TimeSpan.FromSeconds(15));
+            var layout = session.WaitUntil(l => l.Find(Question)?.Text.EndsWith('?') == true && !l.Find(Question)!.Text.StartsWith("Check", StringComparison.Ordinal), "a question of the colour check");
             var question = layout.Find(Question)!.Text;
             var colour = ColourCatalogue.All.Single(c => string.Equals(c.EnglishName + "?", question, StringComparison.OrdinalIgnoreCase));
             var balloons = layout.Entries.Where(e => e.Name.StartsWith("Shar", StringComparison.Ordinal) && e.Path.Contains(Check + "/", StringComparison.Ordinal)).ToList();
             Assert.Equal(chosen - asked, balloons.Count);
-            var screen = session.Screenshot();
+            var screen = session.ScreenshotAfter(layout);
             var target = Colours.Opaque(colour.LessonTint);
             var best = balloons.MinBy(b => Colours.Distance(screen.At(b.Center + new Vector2(0f, b.Size.Y * 0.1f)), target))!;
             Assert.True(Colours.Distance(screen.At(best.Center + new Vector2(0f, best.Size.Y * 0.1f)), target) <= 60, $"no {colour.EnglishName} balloon on screen ({screen.File})");
             session.Click(best.Center + new Vector2(0f, best.Size.Y * 0.1f));
-            session.WaitUntil(l => !l.Has(best.Path), $"the {colour.EnglishName} balloon popping", TimeSpan.FromSeconds(8));
+            session.WaitUntil(l => !l.Has(best.Path), $"the {colour.EnglishName} balloon popping");
         }
 
-        session.WaitUntil(l => l.Find(Question)?.Text == WellDone, "the result line without mistakes", TimeSpan.FromSeconds(10));
+        session.WaitUntil(l => l.Find(Question)?.Text == WellDone, "the result line without mistakes");
     }
 }

@@ -20,8 +20,7 @@ public sealed class MatchingJourneyTests(ITestOutputHelper output)
     {
         var level = LevelCells(1);
         using var session = WindowSession.Start(output, Families.ReturningInEnglish);
-        Hub.Reach(session);
-        var hub = session.Screenshot();
+        var hub = session.ScreenshotAfter(Hub.Reach(session));
         session.Tap(Hub.GameButton(2));
         var list = session.WaitFor(List + "/Level1/Checkmark");
         var mark = list.Find(List + "/Level1/Checkmark")!;
@@ -42,7 +41,7 @@ public sealed class MatchingJourneyTests(ITestOutputHelper output)
         Paint(session, game, "pink", level["pink"]);
 
         // The finished level closes by itself and its button wears a check mark; the next level's stays bare.
-        session.WaitUntil(l => !l.Has(Game), "the play area closing after the win", TimeSpan.FromSeconds(10));
+        session.WaitUntil(l => !l.Has(Game), "the play area closing after the win");
         var after = session.ScreenshotWhen(screen => screen.CountDifferences(before, mark.Min, mark.Max) > 200, "the check mark on level 1");
         Assert.Equal(0, after.CountDifferences(before, otherMark.Min, otherMark.Max));
         session.AssertNoErrors();

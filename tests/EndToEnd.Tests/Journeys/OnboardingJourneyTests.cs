@@ -15,7 +15,7 @@ public sealed class OnboardingJourneyTests(ITestOutputHelper output)
     public void A_first_start_goes_from_two_chosen_categories_through_the_loading_to_the_plan_and_the_hub_and_is_not_shown_again()
     {
         using var session = WindowSession.Start(output, new AppStartOptions { Language = "ru" });
-        session.WaitUntil(l => l.Has(Categories + "/Category0") && !l.Has("ScreenSaver"), "the category choice with no screensaver over it", TimeSpan.FromSeconds(30));
+        session.WaitUntil(l => l.Has(Categories + "/Category0") && !l.Has("ScreenSaver"), "the category choice with no screensaver over it");
         session.WaitUntilPresentedAtFullSize(Hub.PresentsAtFullSize);
 
         session.Tap(Categories + "/Category0");
@@ -44,8 +44,7 @@ public sealed class OnboardingJourneyTests(ITestOutputHelper output)
                 Assert.False(l.Has(Panel), "the onboarding came back on the next start");
                 return Hub.ShowsUncovered(l);
             },
-            "the hub on the next start",
-            TimeSpan.FromSeconds(30));
+            "the hub on the next start");
         session.AssertNoErrors();
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Crayonbox.Engine.Diagnostics;
 using Crayonbox.Engine.Scenes;
@@ -36,7 +37,7 @@ public class LayoutDumpTests
     }
 
     [Fact]
-    public void The_installed_dumper_keeps_the_file_current_across_scene_loads()
+    public void The_installed_dumper_keeps_the_file_current_across_scene_loads_with_the_game_time_and_frames_rendered()
     {
         var file = Path.Combine(Path.GetTempPath(), $"layout-{Guid.NewGuid():N}.txt");
         try
@@ -47,18 +48,36 @@ public class LayoutDumpTests
             LayoutDumper.Install(host.Engine, file);
             host.Start(0);
             host.RunSeconds(0.5f);
-            Assert.StartsWith("scene\t0\nFirst\t", File.ReadAllText(file), StringComparison.Ordinal);
-
-            host.Engine.LoadScene(1);
-            host.RunSeconds(0.5f);
             var lines = File.ReadAllLines(file);
-            Assert.Equal("scene\t1", lines[0]);
+            Assert.Equal(["frame\t0", "scene\t0"], lines[1..3]);
+            Assert.StartsWith("First\t", lines[3], StringComparison.Ordinal);
+            var before = GameTime(lines);
+
+            // A window host renders once a frame; the dump counts what it rendered and follows the game time.
+            host.Engine.LoadScene(1);
+            for (var frame = 0; frame < 30; frame++)
+            {
+                host.RunFrames(1);
+                host.Engine.Render();
+            }
+
+            lines = File.ReadAllLines(file);
+            Assert.Equal("scene\t1", lines[2]);
             Assert.Contains(lines, l => l.StartsWith("Second\t", StringComparison.Ordinal));
             Assert.DoesNotContain(lines, l => l.StartsWith("First\t", StringComparison.Ordinal));
+            Assert.InRange(GameTime(lines) - before, 0.3, 0.7);
+            var frames = long.Parse(lines[1]["frame\t".Length..], CultureInfo.InvariantCulture);
+            Assert.InRange(frames, 18, 30);
         }
         finally
         {
             File.Delete(file);
         }
+    }
+
+    private static double GameTime(string[] lines)
+    {
+        Assert.StartsWith("time\t", lines[0], StringComparison.Ordinal);
+        return double.Parse(lines[0]["time\t".Length..], CultureInfo.InvariantCulture);
     }
 }
