@@ -16,7 +16,7 @@ public static class CommandLine
           --window WxH           start with a window of W by H pixels, for example 1280x720
           --reset                erase the stored settings (asks first)
           --screenshot FILE      save the window as a PNG file and exit
-          --after SECONDS        when to take the screenshot (default 2)
+          --after SECONDS        when to take the screenshot, in seconds of game time (default 2)
           --demo                 show the backend's demo scene instead of the game
           --dump-layout          keep layout.txt in the data folder up to date (for window tests)
           --log-sounds           log each sound as it starts, with the sound device's clock (for window tests)

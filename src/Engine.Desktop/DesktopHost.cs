@@ -264,7 +264,9 @@ public sealed class DesktopHost : Game
 
     private GameEngine Engine => _engine ?? throw new InvalidOperationException("Run the host with an engine.");
 
-    private bool ScreenshotDue => _options.ScreenshotPath is not null && _sinceStart.Elapsed.TotalSeconds >= _options.ScreenshotAfterSeconds;
+    // Counted in game time: on a busy machine the first frame can come seconds after the window opened, before the
+    // window has reached its size, and a wall-clock delay would save that frame.
+    private bool ScreenshotDue => _options.ScreenshotPath is not null && Engine.Time.Time >= _options.ScreenshotAfterSeconds;
 
     private Letterbox CurrentLetterbox()
     {

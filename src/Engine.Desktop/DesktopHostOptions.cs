@@ -26,6 +26,6 @@ public sealed record DesktopHostOptions
     /// <summary>Logs each sound as it starts, with the sound device's clock (for window tests).</summary>
     public bool LogSoundStarts { get; init; }
 
-    /// <summary>Seconds after start at which the screenshot is taken.</summary>
+    /// <summary>Seconds of game time after start at which the screenshot is taken.</summary>
     public double ScreenshotAfterSeconds { get; init; } = 1.0;
 }
