@@ -5,7 +5,8 @@ namespace Crayonbox.EndToEnd.Tests.Harness;
 /// <summary>The command-line tools the window tests use, found on the PATH, and a runner for short commands.</summary>
 internal static class SystemTools
 {
-    private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(20);
+    /// <summary>How long a short command may take on a machine with every core busy before it counts as hung.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(60);
 
     /// <summary>The full path of an executable on the PATH, or null.</summary>
     public static string? Find(string name)

@@ -216,6 +216,23 @@ internal sealed class WindowSession : IDisposable
     }
 
     /// <summary>
+    /// Screenshots until two in a row show the same in a reference rectangle (whatever was moving there has come
+    /// to rest), and gives the second.
+    /// </summary>
+    public Screenshot ScreenshotAtRest(Vector2 min, Vector2 max, string what)
+    {
+        var previous = Screenshot();
+        return ScreenshotWhen(
+            screen =>
+            {
+                var still = screen.CountDifferences(previous, min, max) == 0;
+                previous = screen;
+                return still;
+            },
+            what);
+    }
+
+    /// <summary>
     /// Waits until the window shows the game over its whole area. Without a window manager, Mesa's drawable can
     /// keep the size the window was created with, so the frames show in a corner of a black window; a real
     /// desktop resizes it at once. If that happens, the window is resized a pixel and back, as a window manager
@@ -387,9 +404,11 @@ internal sealed class WindowSession : IDisposable
         }
     }
 
+    /// <summary>Runs an xdotool script, given as long as its own pauses take on top of a short command's time.</summary>
     private void Xdotool(params string[] arguments)
     {
-        var result = SystemTools.Run("xdotool", arguments, Display.Name);
+        var pauses = arguments.Zip(arguments.Skip(1)).Where(pair => pair.First == "sleep").Sum(pair => double.Parse(pair.Second, CultureInfo.InvariantCulture));
+        var result = SystemTools.Run("xdotool", arguments, Display.Name, SystemTools.DefaultTimeout + TimeSpan.FromSeconds(pauses));
         if (!result.Succeeded)
         {
             throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed: {result.Error}");

@@ -39,7 +39,7 @@ public sealed class ColourKeysJourneyTests(ITestOutputHelper output)
         // Pressed near its top, so that the sparkles fly out over the piano's body and the sheet, not only over the key.
         var press = new Vector2(key.Center.X, key.Max.Y - 60f);
         var (min, max) = Around([press, .. spawns]);
-        var before = session.ScreenshotWhen(s => s.CountDifferences(session.Screenshot(), min, max) == 0, "the keys at rest");
+        var before = session.ScreenshotAtRest(min, max, "the keys at rest");
 
         var beforePress = session.App.ReadLayout();
         session.Click(press);

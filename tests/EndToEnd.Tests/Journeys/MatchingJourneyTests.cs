@@ -15,6 +15,12 @@ public sealed class MatchingJourneyTests(ITestOutputHelper output)
     // The cells' rounded sprite is shaded a little.
     private const int CellTolerance = 24;
 
+    // A check mark changes well over this many pixels of its corner; a bare corner only a few at the button's
+    // rounded edge, where a picture drawn again at a smaller copy is smoothed a shade differently.
+    private const int MarkPixels = 200;
+    private const int EdgePixels = MarkPixels / 10;
+    private static readonly Vector2 Screen = new(WindowGeometry.ReferenceWidth - 1f, WindowGeometry.ReferenceHeight - 1f);
+
     [SkippableFact]
     public void A_matching_level_painted_to_completion_gets_its_check_mark()
     {
@@ -26,8 +32,10 @@ public sealed class MatchingJourneyTests(ITestOutputHelper output)
         var mark = list.Find(List + "/Level1/Checkmark")!;
         var otherMark = list.Find(List + "/Level2/Checkmark")!;
 
-        // The layout dump runs ahead of the screen by a frame or so: wait until the list is what the window shows.
-        var before = session.ScreenshotWhen(screen => screen.CountDifferences(hub, otherMark.Min, otherMark.Max) > 200, "the level list");
+        // The layout dump runs ahead of the screen by a frame or so: wait until the list is what the window shows,
+        // and has come to rest.
+        session.ScreenshotWhen(screen => screen.CountDifferences(hub, otherMark.Min, otherMark.Max) > MarkPixels, "the level list");
+        var before = session.ScreenshotAtRest(Vector2.Zero, Screen, "the level list at rest");
 
         session.Tap(List + "/Level1");
         var game = session.WaitFor(Game + "/Grid/Image (1)");
@@ -42,8 +50,10 @@ public sealed class MatchingJourneyTests(ITestOutputHelper output)
 
         // The finished level closes by itself and its button wears a check mark; the next level's stays bare.
         session.WaitUntil(l => !l.Has(Game), "the play area closing after the win");
-        var after = session.ScreenshotWhen(screen => screen.CountDifferences(before, mark.Min, mark.Max) > 200, "the check mark on level 1");
-        Assert.Equal(0, after.CountDifferences(before, otherMark.Min, otherMark.Max));
+        session.ScreenshotWhen(screen => screen.CountDifferences(before, mark.Min, mark.Max) > MarkPixels, "the check mark on level 1");
+        var after = session.ScreenshotAtRest(Vector2.Zero, Screen, "the level list with its check mark at rest");
+        var changed = after.CountDifferences(before, otherMark.Min, otherMark.Max);
+        Assert.True(changed <= EdgePixels, $"{changed} pixels changed where level 2's check mark would be");
         session.AssertNoErrors();
     }
 
