@@ -23,9 +23,9 @@ public sealed record DesktopHostOptions
     /// <summary>A PNG file to save the window into, after which the app closes.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Logs each sound as it starts, with the sound device's clock (for window tests).</summary>
-    public bool LogSoundStarts { get; init; }
-
     /// <summary>Seconds of game time after start at which the screenshot is taken.</summary>
     public double ScreenshotAfterSeconds { get; init; } = 1.0;
+
+    /// <summary>Logs each sound as it starts, with the sound device's clock (for window tests).</summary>
+    public bool LogSoundStarts { get; init; }
 }

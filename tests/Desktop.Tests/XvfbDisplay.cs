@@ -8,6 +8,8 @@ namespace Crayonbox.Desktop.Tests;
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
+    // Generous: on a machine with every core busy a server can take seconds to come up.
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
     private readonly Process? _server;
 
     private XvfbDisplay(string? display, Process? server)
@@ -65,7 +67,7 @@ public sealed class XvfbDisplay : IDisposable
         server.ErrorDataReceived += static (_, _) => { };
         server.BeginErrorReadLine();
         var line = server.StandardOutput.ReadLineAsync();
-        if (line.Wait(TimeSpan.FromSeconds(10)) && !string.IsNullOrWhiteSpace(line.Result))
+        if (line.Wait(StartTimeout) && !string.IsNullOrWhiteSpace(line.Result))
         {
             return (":" + line.Result.Trim(), server);
         }

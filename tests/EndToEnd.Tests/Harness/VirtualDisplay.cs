@@ -10,7 +10,7 @@ internal sealed class VirtualDisplay : IDisposable
 {
     public const int Width = 1280;
     public const int Height = 720;
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
 
     private readonly Process? _server;
 

@@ -8,7 +8,7 @@ namespace Crayonbox.EndToEnd.Tests.Harness;
 /// </summary>
 internal sealed class WindowManager : IDisposable
 {
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
     private readonly Process _process;
 
     private WindowManager(Process process) => _process = process;
