@@ -2,9 +2,10 @@ namespace Crayonbox.Engine.Logging;
 
 /// <summary>
 /// The engine log. Lines are kept in memory (tests read them) and handed to sinks (the app writes a file).
-/// Logging never throws: a sink that fails is dropped with a warning, and the log goes on in memory. Each
-/// distinct line is logged once (<see cref="RepeatFilter"/>), with control characters in it escaped
-/// (<see cref="LogText"/>). Worker threads may write too (a clip decoded in the background reports damage).
+/// Logging never throws: a sink that fails is dropped with a warning, and the log goes on in memory. A line
+/// that repeats is logged once until it has been quiet a while (<see cref="RepeatFilter"/>), with control
+/// characters in it escaped (<see cref="LogText"/>). Worker threads may write too (a clip decoded in the
+/// background reports damage).
 /// </summary>
 public sealed class EngineLog
 {
@@ -47,12 +48,13 @@ public sealed class EngineLog
         lock (_gate)
         {
             var text = LogText.Clean(message);
-            if (!_repeats.FirstTime(level, text))
+            var now = Clock();
+            if (!_repeats.Lets(level, text, now))
             {
                 return;
             }
 
-            var line = new LogLine(level, text, Clock());
+            var line = new LogLine(level, text, now);
             if (_lines.Count >= _keep)
             {
                 _lines.RemoveRange(0, _keep / 4);

@@ -43,11 +43,12 @@ public sealed class EngineLogTests
     [Fact]
     public void ALineRepeatedEveryTickIsLoggedOnceAndOtherLinesStill()
     {
-        var log = new EngineLog();
+        var time = 0.0;
+        var log = new EngineLog { Clock = () => time };
         var written = 0;
         log.AddSink(_ => written++);
 
-        for (var tick = 0; tick < 250; tick++)
+        for (var tick = 0; tick < 50 * 60; tick++, time += 0.02)
         {
             log.Warning("Language not supported: xx");
             log.Error("Language not supported: xx");
@@ -58,6 +59,21 @@ public sealed class EngineLogTests
             ["Language not supported: xx", "Language not supported: xx", "tick 0", "tick 1", "tick 2"],
             log.Lines.Select(l => l.Message));
         Assert.Equal(5, written);
+    }
+
+    [Fact]
+    public void ALineThatComesBackAfterAQuietSpellIsLoggedAgain()
+    {
+        var time = 0.0;
+        var log = new EngineLog { Clock = () => time };
+
+        foreach (var at in new[] { 0.0, 3.0, 9.0, 25.0, 26.0, 60.0 })
+        {
+            time = at;
+            log.Info("Scene 0 loaded.");
+        }
+
+        Assert.Equal([0.0, 25.0, 60.0], log.Lines.Select(l => l.GameTime));
     }
 
     [Fact]
