@@ -55,6 +55,9 @@ public static class CheckPanel
             manager.StartProverka();
             generator.PlayGen();
         });
+
+        // Last, so the question and the result line are read over the stream and the confetti, never under them.
+        plate.SetAsLastSibling();
         return panel;
     }
 

@@ -36,6 +36,29 @@ public sealed class ColourCheckTests
         Assert.True(orderDiffered);
     }
 
+    [Fact]
+    public void The_result_line_is_drawn_over_the_rising_stream_and_the_confetti()
+    {
+        var menu = CheckDriver.Check("ru");
+        menu.Host.Scene.Find("Generator")!.GetComponent<Generator>()!.PlayGen();
+        for (var question = 0; question < 3; question++)
+        {
+            menu.AnswerRight();
+        }
+
+        menu.Host.RunFrames(2);
+        var commands = menu.Host.Engine.Render().Commands.ToList();
+        var result = commands.FindIndex(c => c.Text?.Content == menu.Manager.Text_VoprosCvet.Text);
+        var bubbles = menu.Host.Scene.FindObjectsOfType<RisingBubble>().Select(b => b.Owner.GetComponent<Image>()!.Color).ToHashSet();
+
+        Assert.True(result > 0, "the result line is drawn");
+        Assert.NotEmpty(bubbles);
+        Assert.True(menu.Manager.conffeti.ParticleCount > 0, "the confetti flies");
+        Assert.DoesNotContain(commands.Skip(result), c => c.Kind == DrawCommandKind.Quad && c.Tint.A < 1f && bubbles.Contains(c.Tint));
+        Assert.Contains(commands.Take(result), c => c.Texture == BuiltinTextures.SoftDot);
+        Assert.DoesNotContain(commands.Skip(result), c => c.Texture == BuiltinTextures.SoftDot);
+    }
+
     [Theory]
     [InlineData(new[] { 3 }, 500f)]
     [InlineData(new[] { 3, 4 }, 400f)]

@@ -8,14 +8,17 @@ namespace Crayonbox.ContentRenderer;
 /// </summary>
 internal static class UiKit
 {
+    // Panels and buttons are opaque: whatever lies behind a panel must not show through its text.
+    private static readonly SKColor OpaqueChrome = Style.Chrome.WithAlpha(255);
+
     public static int Render(ContentContext context)
     {
         var pictures = new (string Path, Func<SKBitmap> Make)[]
         {
-            ("Sprites/ui/panel", () => RoundRect(640, 640, 128, Style.Chrome, shadow: true)),
-            ("Sprites/ui/button", () => RoundRect(480, 240, 48, Style.Chrome, shadow: true)),
+            ("Sprites/ui/panel", () => RoundRect(640, 640, 128, OpaqueChrome, shadow: true)),
+            ("Sprites/ui/button", () => RoundRect(480, 240, 48, OpaqueChrome, shadow: true)),
             ("Sprites/ui/button_tint", () => RoundRect(480, 240, 48, SKColors.White, shadow: false)),
-            ("Sprites/ui/button_round", () => Circle(280, Style.Chrome, shadow: true)),
+            ("Sprites/ui/button_round", () => Circle(280, OpaqueChrome, shadow: true)),
             ("Sprites/ui/round_tint", () => Circle(280, SKColors.White, shadow: false)),
             ("Sprites/ui/swatch", Swatch),
             ("Sprites/ui/swatch_selected", SelectedSwatch),
