@@ -16,7 +16,7 @@ public static class LessonPanel
     private const float ButtonRowY = -545f;
 
     /// <summary>How much of the glow shows around a lesson card.</summary>
-    private const float GlowRing = 18f;
+    private const float GlowRing = 30f;
 
     /// <summary>A picture keeps this far inside its slot, so that it stays on its card even as it pops up.</summary>
     private const float PictureInset = 60f;

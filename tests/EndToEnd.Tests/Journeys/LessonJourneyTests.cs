@@ -16,6 +16,9 @@ public sealed class LessonJourneyTests(ITestOutputHelper output)
     private const string Prompt = Lesson + "/Text_Vopros";
     private const string WellDone = "Well done! Learn a new color!";
     private const double PoppedUp = 1.8;
+
+    /// <summary>Reference pixels between a rounded picture's rectangle and its visible top edge.</summary>
+    private const float RoundedMargin = 18f;
     private static readonly Color32 UntappedGlow = new(171, 171, 171, 255);
 
     [SkippableFact]
@@ -52,7 +55,7 @@ public sealed class LessonJourneyTests(ITestOutputHelper output)
     /// </summary>
     private static void TapThePicturesAndWin(WindowSession session, Layout layout, LessonColour colour)
     {
-        var rings = Enumerable.Range(1, 3).Select(i => Ring(layout.Find($"{Lesson}/Slot{i}/Img{i} (1)")!)).ToArray();
+        var rings = Enumerable.Range(1, 3).Select(i => Ring(layout.Find($"{Lesson}/Slot{i}/Img{i} (1)")!, layout.Find($"{Lesson}/Slot{i}/Img{i} (1)/Card")!)).ToArray();
         session.ScreenshotWhen(screen => rings.All(r => screen.Shows(r, p => Colours.Distance(p, UntappedGlow) <= 16)), "three grey glows");
         session.WaitForGameTime(layout.Time + PoppedUp);
         var tint = Colours.Opaque(colour.TapTint);
@@ -67,8 +70,12 @@ public sealed class LessonJourneyTests(ITestOutputHelper output)
         session.ScreenshotWhen(screen => rings.All(r => screen.Shows(r, p => Colours.Distance(p, UntappedGlow) <= 16)), "the next turn's grey glows");
     }
 
-    /// <summary>A part of a glow that shows around its picture: under its top edge, right of the middle, clear of stems and leaves.</summary>
-    private static Vector2 Ring(LayoutEntry glow) => new(glow.Center.X + glow.Size.X * 0.3f, glow.Max.Y - 40f);
+    /// <summary>
+    /// The middle of the ring a glow shows around its card, right of the centre: halfway between the glow's and the
+    /// card's top edges, both drawn that far inside their rectangles by the rounded picture's clear margin.
+    /// </summary>
+    private static Vector2 Ring(LayoutEntry glow, LayoutEntry card) =>
+        new(glow.Center.X + glow.Size.X * 0.3f, (glow.Max.Y + card.Max.Y) / 2f - RoundedMargin);
 
     /// <summary>Answers each question by the balloon whose colour on screen is the asked one, then reads the result line.</summary>
     private static void FindEveryBalloon(WindowSession session, int chosen)
