@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Crayonbox.Engine;
 using Crayonbox.Engine.Desktop;
+using Crayonbox.Engine.Desktop.Text;
 using Crayonbox.Engine.Diagnostics;
 using Crayonbox.Engine.Logging;
 using Crayonbox.Engine.Resources;
@@ -34,9 +35,12 @@ internal static class Program
         if (options.Version)
         {
             Console.WriteLine(AppVersion.Banner);
-            return 0;
+            return ExitCodes.Success;
         }
 
+        // Skia's first font scans the system's font folder, a tenth of a second on a machine with many fonts: the
+        // fonts load on a worker thread while the store opens and the window and its GL device start.
+        var fonts = Task.Run(() => FontLocator.Load(ContentFolders.Fonts));
         var log = new EngineLog();
         var folder = DataFolder.Create(options.DataDir, log);
         using var folderLock = DataFolderLock.Take(folder.Path);
@@ -54,7 +58,7 @@ internal static class Program
             AppStorage.ConfirmAndErase(settings, folder, Console.In, Console.Out);
         }
 
-        return Run(options, folder, settings, log);
+        return Run(options, folder, settings, log, fonts);
     }
 
     // The warnings about the folder may have had no file to go to; whoever started the game hears it once here,
@@ -71,7 +75,7 @@ internal static class Program
     }
 
     /// <summary>Runs the game until it closes; the exit code tells whether a display was found and a screenshot asked for was written.</summary>
-    private static int Run(AppOptions options, DataFolder folder, ISettingsStore settings, EngineLog log)
+    private static int Run(AppOptions options, DataFolder folder, ISettingsStore settings, EngineLog log, Task<FontLoad> fonts)
     {
         DesktopHost.PrepareEnvironment(AppVersion.Name);
         var hostOptions = new DesktopHostOptions
@@ -79,14 +83,13 @@ internal static class Program
             Title = AppVersion.Name,
             WindowSize = options.Window,
             FullScreen = options.FullScreen ? true : null,
-            FontsFolder = ContentFolders.Fonts,
             IconPath = ContentFolders.WindowIcon,
             Language = options.Language,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotAfterSeconds = options.ScreenshotAfterSeconds,
             LogSoundStarts = options.LogSounds,
         };
-        using var host = new DesktopHost(hostOptions, settings, log);
+        using var host = new DesktopHost(hostOptions, fonts, settings, log);
         if (!host.HasDisplay)
         {
             const string noDisplay = "No display to open the window on: DISPLAY (or WAYLAND_DISPLAY) is not set, or the display does not answer.";

@@ -57,14 +57,19 @@ public sealed class DesktopHost : Game
     private bool _drewOnce;
     private bool _hasFocus = true;
 
-    public DesktopHost(DesktopHostOptions options, ISettingsStore settings, EngineLog log)
+    /// <param name="options">How the window starts.</param>
+    /// <param name="fonts">
+    /// The game's fonts, loading (see <see cref="FontLocator.Load"/>) on a worker thread while the window and its GL
+    /// device start; the host waits for them only when it draws its first texts, and logs their warnings then.
+    /// </param>
+    /// <param name="settings">Where the window's size and state are kept.</param>
+    /// <param name="log">The engine's log.</param>
+    public DesktopHost(DesktopHostOptions options, Task<FontLoad> fonts, ISettingsStore settings, EngineLog log)
     {
         _options = options;
         _settings = settings;
         _log = log;
-        // Skia's first font scans the system font folder: that and the packaged files load while the window and
-        // its GL device start.
-        _fontLoad = Task.Run(() => FontLocator.Load(options.FontsFolder));
+        _fontLoad = fonts;
         HasDisplay = VideoDrivers.ShowsWindows(NativeSdl.CurrentVideoDriver, Environment.GetEnvironmentVariable(VideoDrivers.RequestVariable));
         _window = HasDisplay ? FittedWindow(WindowSettings.Load(settings), options, log) : WindowSettings.Default;
         _graphics = new GraphicsDeviceManager(this)

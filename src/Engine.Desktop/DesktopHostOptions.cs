@@ -11,9 +11,6 @@ public sealed record DesktopHostOptions
     /// <summary>True to start in full screen; null keeps the stored state.</summary>
     public bool? FullScreen { get; init; }
 
-    /// <summary>The folder of the packaged fonts; system Noto fonts fill in what it lacks.</summary>
-    public string? FontsFolder { get; init; }
-
     /// <summary>A PNG file shown as the window's icon, or null for MonoGame's own.</summary>
     public string? IconPath { get; init; }
 
