@@ -2,7 +2,11 @@ using SkiaSharp;
 
 namespace Crayonbox.ContentRenderer;
 
-/// <summary>The picture quiz backgrounds "Sprites/quiz_bg_1".."4" and the scene backgrounds, all soft and light.</summary>
+/// <summary>
+/// The picture quiz backgrounds "Sprites/quiz_bg_1".."4" and the scene backgrounds, all soft and light. A scene
+/// background is a plain vertical gradient, so it is one pixel wide: stretched to the screen it looks the same
+/// and costs 720 pixels instead of 921,600, in memory and on the GPU.
+/// </summary>
 internal static class Backdrops
 {
     private const int Width = 1280;
@@ -10,16 +14,16 @@ internal static class Backdrops
 
     public static int Render(ContentContext context)
     {
-        var pictures = new (string Path, Action<SKCanvas> Paint)[]
+        var pictures = new (string Path, int Width, Action<SKCanvas> Paint)[]
         {
-            ("Sprites/quiz_bg_1", Clouds), ("Sprites/quiz_bg_2", Meadow), ("Sprites/quiz_bg_3", StarryLilac),
-            ("Sprites/quiz_bg_4", Bubbles), ("Sprites/bg_menu", c => Scenery.Gradient(c, Width, Height, Style.Sky, Style.Cream)),
-            ("Sprites/bg_colouring", c => Scenery.Gradient(c, Width, Height, Style.Mint, SKColors.White)),
-            ("Sprites/bg_levels", c => Scenery.Gradient(c, Width, Height, Style.Lilac, SKColors.White)),
+            ("Sprites/quiz_bg_1", Width, Clouds), ("Sprites/quiz_bg_2", Width, Meadow), ("Sprites/quiz_bg_3", Width, StarryLilac),
+            ("Sprites/quiz_bg_4", Width, Bubbles), ("Sprites/bg_menu", 1, c => Scenery.Gradient(c, 1, Height, Style.Sky, Style.Cream)),
+            ("Sprites/bg_colouring", 1, c => Scenery.Gradient(c, 1, Height, Style.Mint, SKColors.White)),
+            ("Sprites/bg_levels", 1, c => Scenery.Gradient(c, 1, Height, Style.Lilac, SKColors.White)),
         };
-        foreach (var (path, paint) in pictures)
+        foreach (var (path, width, paint) in pictures)
         {
-            using var bitmap = Draw.NewBitmap(Width, Height);
+            using var bitmap = Draw.NewBitmap(width, Height);
             using (var canvas = new SKCanvas(bitmap))
             {
                 paint(canvas);
