@@ -70,6 +70,9 @@ public sealed class Texture
     /// </summary>
     public Span<Color32> Pixels => Owned();
 
+    /// <summary>The pixels for reading only: they stay decodable again, so they can be released when nobody reads them.</summary>
+    public ReadOnlySpan<Color32> ReadOnlyPixels => Read();
+
     public Color32[] GetPixels32() => (Color32[])Read().Clone();
 
     public void SetPixels32(ReadOnlySpan<Color32> pixels)
@@ -82,6 +85,29 @@ public sealed class Texture
         _decode = null;
         pixels.CopyTo(_pixels ??= new Color32[Width * Height]);
         MarkAllDirty();
+    }
+
+    /// <summary>
+    /// Makes the pixels those of <paramref name="source"/>, of the same size. A source that can decode its pixels
+    /// again lends that instead of a copy, so restoring many pictures to their packaged state costs no memory.
+    /// </summary>
+    public void CopyFrom(Texture source)
+    {
+        if ((source.Width, source.Height) != (Width, Height))
+        {
+            throw new ArgumentException("The source's size does not match.", nameof(source));
+        }
+
+        if (source._decode is { } decode)
+        {
+            _pixels = null;
+            _decode = decode;
+            MarkAllDirty();
+        }
+        else
+        {
+            SetPixels32(source.Read());
+        }
     }
 
     public Color32 GetPixel(int x, int y) => Read()[x + y * Width];
@@ -131,12 +157,22 @@ public sealed class Texture
         Width = width;
         Height = height;
         _pixels = null;
-        _decode = (w, h) => PngCodec.TryDecode(png, w, h, out var pixels) ? pixels : new Color32[w * h];
+        _decode = DecoderOf(png);
         Apply();
         return true;
     }
 
-    public byte[] EncodeToPng() => PngCodec.Encode(Width, Height, Read());
+    /// <summary>
+    /// The pixels as PNG. A texture changed in memory keeps the PNG as what it decodes from again, so that a
+    /// painted picture, once saved, can give its pixels back like a packaged one; pixels taken through
+    /// <see cref="Pixels"/> before the call must be taken again to be changed after it.
+    /// </summary>
+    public byte[] EncodeToPng()
+    {
+        var png = PngCodec.Encode(Width, Height, Read());
+        _decode ??= DecoderOf(png);
+        return png;
+    }
 
     public Texture Clone(string? name = null) => new(Width, Height, GetPixels32(), name ?? Name);
 
@@ -188,6 +224,9 @@ public sealed class Texture
 
     /// <summary>Copies the pixels into <paramref name="destination"/>, decoding them for the purpose when they are not held.</summary>
     public void CopyPixelsTo(Span<Color32> destination) => (_pixels ?? _decode!(Width, Height)).CopyTo(destination);
+
+    private static Func<int, int, Color32[]> DecoderOf(byte[] png) =>
+        (width, height) => PngCodec.TryDecode(png, width, height, out var pixels) ? pixels : new Color32[width * height];
 
     private Color32[] Read()
     {

@@ -88,7 +88,7 @@ public sealed partial class detectClicks
         }
 
         nameAudio = Resources.LoadClip(ResourcePaths.Colouring.NamesFolder + name);
-        return PictureFill.CountWhite(texture.Pixels, WhiteLimit + 1);
+        return PictureFill.CountWhite(texture.ReadOnlyPixels, WhiteLimit + 1);
     }
 
     private void SetUpFreeDrawing()
@@ -138,12 +138,13 @@ public sealed partial class detectClicks
 
     private void CopyPicture(Texture texture)
     {
-        if (imgPixels is null || imgPixels.Length != texture.Pixels.Length)
+        var pixels = texture.ReadOnlyPixels;
+        if (imgPixels is null || imgPixels.Length != pixels.Length)
         {
-            imgPixels = new Color32[texture.Pixels.Length];
+            imgPixels = new Color32[pixels.Length];
         }
 
-        texture.Pixels.CopyTo(imgPixels);
+        pixels.CopyTo(imgPixels);
         if (weWere is null || weWere.Length != imgPixels.Length)
         {
             weWere = new bool[imgPixels.Length];
@@ -238,7 +239,7 @@ public sealed partial class detectClicks
         {
             Settings.DeleteKey(texture.Name);
             Settings.DeleteKey(SettingsKeys.BackgroundColor(texture.Name));
-            if (originImgPixels is not null && originImgPixels.Length == texture.Pixels.Length)
+            if (originImgPixels is not null && originImgPixels.Length == texture.Width * texture.Height)
             {
                 texture.SetPixels32(originImgPixels);
             }

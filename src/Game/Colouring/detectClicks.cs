@@ -230,7 +230,7 @@ public sealed partial class detectClicks : Component, IPointerDownHandler
 
     /// <summary>True when at most 200 pure white pixels are left on the shown picture.</summary>
     public bool IsPictureFinished() =>
-        imgOnGame?.Sprite?.Texture is { } texture && PictureFill.IsFinished(texture.Pixels);
+        imgOnGame?.Sprite?.Texture is { } texture && PictureFill.IsFinished(texture.ReadOnlyPixels);
 
     /// <summary>The win: the spoken name, a jingle after it, balloons from 2 s to 5 s, the navigator told.</summary>
     public void GameWin()

@@ -35,7 +35,7 @@ public sealed class ClearAllFinishedLevelsForCells : Component
         {
             if (i < originals.Count && SameSize(pictures[i], originals[i]))
             {
-                pictures[i].SetPixels32(originals[i].Pixels);
+                pictures[i].CopyFrom(originals[i]);
                 pictures[i].Apply();
             }
             else

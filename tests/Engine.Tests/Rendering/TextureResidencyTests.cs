@@ -99,37 +99,47 @@ public sealed class TextureResidencyTests : IDisposable
     }
 
     [Theory]
-    [InlineData("read between the sweeps", true)]
-    [InlineData("changed in memory", false)]
-    public void Pixels_the_game_uses_stay_and_others_decode_again_alike(string use, bool goesLater)
+    [InlineData("read", true, 255)]
+    [InlineData("changed in memory", false, 0)]
+    [InlineData("changed, then saved as PNG", true, 0)]
+    [InlineData("restored from a packaged picture", true, 0)]
+    public void Pixels_the_game_changed_stay_and_others_go_once_unread_and_decode_again_alike(string use, bool goes, byte red)
     {
         var texture = _pictures.Add("Sprites/used", 8, 8, Red);
+        var packaged = _pictures.Add("Sprites/packaged", 8, 8, Blue);
         var host = Host(_ => { });
-        var original = texture.GetPixels32();
+        Use(texture, use, packaged);
+        Sweep(host);
+        Assert.True(texture.IsDecoded, $"pixels {use} were dropped while in use");
+
         Sweep(host);
         Sweep(host);
-        Assert.False(texture.IsDecoded);
-        Assert.Equal(original, texture.GetPixels32());
 
-        if (goesLater)
-        {
-            Sweep(host);
-            Assert.True(texture.IsDecoded, $"pixels {use} were dropped");
-            Sweep(host);
-            Assert.False(texture.IsDecoded);
-        }
-        else
-        {
-            texture.Pixels[0] = Blue;
-            for (var i = 0; i < 3; i++)
-            {
-                Sweep(host);
-            }
-
-            Assert.Equal(Blue, texture.GetPixel(0, 0));
-        }
-
+        Assert.Equal(goes, !texture.IsDecoded);
+        Assert.Equal(red, texture.GetPixel(0, 0).R);
+        Assert.Equal(red == 0 ? 255 : 0, texture.GetPixel(7, 7).B);
         Assert.Empty(_pictures.Log.Lines);
+    }
+
+    private static void Use(Texture texture, string use, Texture packaged)
+    {
+        switch (use)
+        {
+            case "read":
+                _ = texture.GetPixel(0, 0);
+                break;
+            case "changed in memory":
+                texture.Pixels.Fill(Blue);
+                break;
+            case "changed, then saved as PNG":
+                texture.Pixels.Fill(Blue);
+                _ = texture.EncodeToPng();
+                break;
+            default:
+                texture.CopyFrom(packaged);
+                _ = texture.GetPixel(0, 0);
+                break;
+        }
     }
 
     private HeadlessHost Host(Action<Scene> build)

@@ -10,8 +10,10 @@ namespace Crayonbox.Game.Tests.Monkey;
 
 /// <summary>
 /// A long seeded random run over every scene the game can reach: nothing may fail, nothing may pile up, and
-/// the settings file must hold exactly what the game wrote.
+/// the settings file must hold exactly what the game wrote. It plays the colouring book, whose state lasts the
+/// run, and measures the process's managed heap, so it runs with no other test beside it.
 /// </summary>
+[Collection(Colouring.ColouringCollection.Name)]
 public sealed partial class MonkeyRunTests(ITestOutputHelper output) : IDisposable
 {
     private const int Seed = 20_240_613;
@@ -19,6 +21,10 @@ public sealed partial class MonkeyRunTests(ITestOutputHelper output) : IDisposab
     private const int SettleFrames = 120;
     private const int ObjectMargin = 3;
     private const long MemoryMarginBytes = 24L << 20;
+
+    // What a visit to every screen may leave held beyond the first load: the screens' own objects and the
+    // pictures of the last few seconds, not every picture ever shown.
+    private const long TourMarginBytes = 64L << 20;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("crayonbox-monkey-").FullName;
 
@@ -39,6 +45,7 @@ public sealed partial class MonkeyRunTests(ITestOutputHelper output) : IDisposab
 
         host.Start(GameScenes.Menu);
         host.RunFrames(SettleFrames);
+        var memoryAfterFirstLoad = GC.GetTotalMemory(forceFullCollection: true);
         WarmResourceCache(resources);
         var objectsAtStart = host.Scene.ObjectCount;
         var memoryAtStart = GC.GetTotalMemory(forceFullCollection: true);
@@ -55,11 +62,12 @@ public sealed partial class MonkeyRunTests(ITestOutputHelper output) : IDisposab
         output.WriteLine($"{Actions} actions ({monkey.BackKeys} back keys) in {clock.Elapsed.TotalSeconds:F1} s, {host.Engine.Time.Time:F0} s of game time");
         output.WriteLine($"scene loads: {string.Join(", ", loads.OrderBy(l => l.Key).Select(l => $"scene {l.Key} × {l.Value}"))}");
         output.WriteLine($"objects: {objectsAtStart} after the first load, {objectsAtEnd} at the end");
-        output.WriteLine($"managed memory: {memoryAtStart / 1024} KiB after the first load, {memoryAtEnd / 1024} KiB at the end");
+        output.WriteLine($"managed memory: {memoryAfterFirstLoad / 1024} KiB after the first load, {memoryAtStart / 1024} KiB with every resource decoded once, {memoryAtEnd / 1024} KiB at the end");
 
         Assert.True(errors.Count == 0, $"{errors.Count} error lines, the first:\n{string.Join("\n", errors.Take(3))}");
         Assert.InRange(objectsAtEnd, objectsAtStart - ObjectMargin, objectsAtStart + ObjectMargin);
         Assert.True(memoryAtEnd <= memoryAtStart + MemoryMarginBytes, $"managed memory grew by {(memoryAtEnd - memoryAtStart) / 1024} KiB");
+        Assert.True(memoryAtEnd <= memoryAfterFirstLoad + TourMarginBytes, $"managed memory after the run is {(memoryAtEnd - memoryAfterFirstLoad) / 1024} KiB above the first load");
         host.Quit();
         sqlite.Dispose();
         AssertStoreHoldsOnly(settingsPath, store.Written);
@@ -68,8 +76,10 @@ public sealed partial class MonkeyRunTests(ITestOutputHelper output) : IDisposab
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     /// <summary>
-    /// Loads and decodes every packaged picture and sound once. The loader keeps what it loaded for the whole run
-    /// by design, so the baseline must hold the full cache: whatever grows beyond it is a leak.
+    /// Loads and decodes every packaged picture and sound once, so that damaged content shows as an error line.
+    /// The loader keeps every header for the whole run by design, so the baseline holds the full cache: whatever
+    /// grows beyond it is a leak. The pictures' pixels go at the sweeps when nothing reads them again; the clips'
+    /// samples go at once, as they do when the sound device has its buffer.
     /// </summary>
     private static void WarmResourceCache(ResourceLoader resources)
     {
@@ -83,6 +93,7 @@ public sealed partial class MonkeyRunTests(ITestOutputHelper output) : IDisposab
             foreach (var clip in resources.LoadAllClips(folder!))
             {
                 _ = clip.Pcm;
+                clip.ReleaseSamples();
             }
         }
 
