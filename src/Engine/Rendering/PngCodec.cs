@@ -91,14 +91,20 @@ public static class PngCodec
 
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var whole = new SKBitmap(info);
-        if (codec.GetPixels(info, whole.GetPixels()) != SKCodecResult.Success)
+        if (!TryDecodeBottomUp(codec, info, whole.GetPixels()))
         {
-            return false;
+            // A picture that cannot be read line by line (interlaced) takes the way through managed memory.
+            if (!TryDecode(png, out _, out _, out var full))
+            {
+                return false;
+            }
+
+            pixels = Scale(full, info.Width, info.Height, width, height);
+            return true;
         }
 
         using var source = whole.PeekPixels();
-        pixels = ScaleTopDown(source, width, height);
-        FlipRowsInPlace(pixels, width, height);
+        pixels = ScaleRows(source, width, height);
         return true;
     }
 
@@ -110,7 +116,7 @@ public static class PngCodec
         try
         {
             using var source = new SKPixmap(info, handle.AddrOfPinnedObject(), info.RowBytes);
-            return ScaleTopDown(source, toWidth, toHeight);
+            return ScaleRows(source, toWidth, toHeight);
         }
         finally
         {
@@ -118,8 +124,9 @@ public static class PngCodec
         }
     }
 
-    // Row order does not matter to the resampling: bottom-up rows come out bottom-up.
-    private static Color32[] ScaleTopDown(SKPixmap source, int width, int height)
+    // Rows come out in the order they go in. Both ways to a smaller copy (from held pixels and from the file)
+    // resample bottom-up rows, so a copy made again after a release is the same to the last pixel.
+    private static Color32[] ScaleRows(SKPixmap source, int width, int height)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var scaled = new Color32[width * height];
@@ -153,6 +160,25 @@ public static class PngCodec
         {
             handle.Free();
         }
+    }
+
+    // Decodes line by line, each line to its bottom-up place.
+    private static bool TryDecodeBottomUp(SKCodec codec, SKImageInfo info, IntPtr pixels)
+    {
+        if (codec.StartScanlineDecode(info) != SKCodecResult.Success || codec.ScanlineOrder != SKCodecScanlineOrder.TopDown)
+        {
+            return false;
+        }
+
+        for (var row = 0; row < info.Height; row++)
+        {
+            if (codec.GetScanlines(pixels + (info.Height - 1 - row) * info.RowBytes, 1, info.RowBytes) != 1)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static void FlipRowsInPlace(Span<Color32> pixels, int width, int height)

@@ -178,20 +178,16 @@ public sealed class Texture
 
     /// <summary>
     /// Drops the decoded pixels when they can be decoded again and nothing has read them since the last call,
-    /// so a picture nobody looks at costs only its header. Returns the bytes given back.
+    /// so a picture nobody looks at costs only its header.
     /// </summary>
-    public long ReleasePixels()
+    public void ReleasePixels()
     {
-        var read = _readSinceRelease;
-        _readSinceRelease = false;
-        if (_pixels is null || _decode is null || read)
+        if (_decode is not null && !_readSinceRelease)
         {
-            return 0;
+            _pixels = null;
         }
 
-        var bytes = _pixels.LongLength * 4;
-        _pixels = null;
-        return bytes;
+        _readSinceRelease = false;
     }
 
     /// <summary>The size a copy drawn at most <paramref name="side"/> pixels wide or high needs: the whole picture, or less when it is large and drawn small.</summary>

@@ -8,14 +8,17 @@ namespace Crayonbox.Engine.Rendering;
 /// sweeps of real time, or that a newly loaded scene did not draw in its first frame, is released: the backend
 /// drops its GPU copy and its decoded pixels go when they can be decoded again. A still screen keeps what it
 /// shows. The copy of a large picture drawn small (a gallery tile) is a smaller one, at the next power of two
-/// of the pixels it covers, and it grows when the picture is drawn larger.
+/// of the pixels it covers, and it grows when the picture is drawn larger; textures made in memory keep whole copies.
 /// </summary>
 public sealed class TextureResidency
 {
     /// <summary>Real time between sweeps: a texture not drawn for between one and two of them is released.</summary>
     public static readonly TimeSpan SweepInterval = TimeSpan.FromSeconds(3);
 
-    // Below this side a copy is never made smaller: small pictures cost little and scaling them would blur.
+    // A picture is large from this side on; smaller ones are always copied whole.
+    private const int LargePicture = 1024;
+
+    // A smaller copy is never smaller than this: scaling further would blur.
     private const int SmallestScaledSide = 128;
 
     // No texture is larger; the bound keeps the rounding within range for a degenerate transform.
@@ -24,7 +27,7 @@ public sealed class TextureResidency
     private readonly Dictionary<Texture, Entry> _resident = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> _released = [];
     private long _render;
-    private long _sceneLoadedAt = -1;
+    private bool _sceneLoaded;
 
     /// <summary>Raised for each texture released, for the backend to drop its GPU copy.</summary>
     public event Action<Texture>? Released;
@@ -36,11 +39,11 @@ public sealed class TextureResidency
     public int Count => _resident.Count;
 
     /// <summary>Bytes the GPU copies of the resident textures take (RGBA, at their copy sizes).</summary>
-    public long ResidentBytes => _resident.Sum(e => (long)e.Value.Size.Width * e.Value.Size.Height * 4);
+    public long ResidentBytes => _resident.Sum(e => Bytes(SizeOf(e.Key, e.Value)));
 
     /// <summary>The size the GPU copy of a texture is made at; the whole texture for one not drawn lately.</summary>
     public (int Width, int Height) CopySize(Texture texture) =>
-        _resident.TryGetValue(texture, out var entry) ? entry.Size : (texture.Width, texture.Height);
+        _resident.TryGetValue(texture, out var entry) ? SizeOf(texture, entry) : (texture.Width, texture.Height);
 
     /// <summary>Notes every texture in a frame's draw list; after a scene load, the first list releases the rest.</summary>
     public void Note(DrawList list)
@@ -54,9 +57,9 @@ public sealed class TextureResidency
             }
         }
 
-        if (_sceneLoadedAt >= 0)
+        if (_sceneLoaded)
         {
-            _sceneLoadedAt = -1;
+            _sceneLoaded = false;
             Release(e => e.LastRender != _render);
             foreach (var texture in _released)
             {
@@ -66,7 +69,7 @@ public sealed class TextureResidency
     }
 
     /// <summary>The scene was replaced: what the next frame does not draw goes.</summary>
-    public void SceneLoaded() => _sceneLoadedAt = _render;
+    public void SceneLoaded() => _sceneLoaded = true;
 
     /// <summary>
     /// Releases what was not drawn since the previous sweep. Returns those and the textures still resident, whose
@@ -93,12 +96,7 @@ public sealed class TextureResidency
 
         entry.LastRender = _render;
         entry.DrawnSinceSweep = true;
-        var side = CopySide(texture, command);
-        if (side > entry.Side)
-        {
-            entry.Side = side;
-            entry.Size = texture.SizeForSide(side);
-        }
+        entry.Side = Math.Max(entry.Side, CopySide(texture, command));
     }
 
     // The texture's longest side as this command draws it, in device pixels, rounded up to a power of two.
@@ -112,6 +110,14 @@ public sealed class TextureResidency
         var needed = float.IsFinite(drawn) ? Math.Clamp(MathF.Ceiling(drawn), SmallestScaledSide, LargestSide) : LargestSide;
         return (int)BitOperations.RoundUpToPowerOf2((uint)needed);
     }
+
+    // Only a large picture that decodes again gets a smaller copy. One made or changed in memory (a canvas) and
+    // the screens' chrome (panels, icons, drawn at many sizes) keep whole copies, so that they look the same
+    // wherever they were drawn before.
+    private static (int Width, int Height) SizeOf(Texture texture, Entry entry) =>
+        texture.CanDecodeAgain && Math.Max(texture.Width, texture.Height) >= LargePicture ? texture.SizeForSide(entry.Side) : (texture.Width, texture.Height);
+
+    private static long Bytes((int Width, int Height) size) => (long)size.Width * size.Height * 4;
 
     private void Release(Func<Entry, bool> due)
     {
@@ -130,8 +136,7 @@ public sealed class TextureResidency
 
         public bool DrawnSinceSweep { get; set; }
 
+        // The largest side drawn, as a power of two; a picture replaced by one of another size keeps it.
         public int Side { get; set; }
-
-        public (int Width, int Height) Size { get; set; }
     }
 }

@@ -35,6 +35,29 @@ public class ImageFormatTests
         Assert.All(texture.GetPixels32(), p => Assert.Equal(Color32.White, p));
     }
 
+    [Theory]
+    [InlineData(301, 157, 128, 67)]
+    [InlineData(64, 200, 13, 40)]
+    public void A_smaller_copy_is_the_same_made_from_held_pixels_or_from_the_file_and_keeps_the_bottom_row_at_the_bottom(int width, int height, int toWidth, int toHeight)
+    {
+        var texture = new Texture(width, height);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                texture.Pixels[x + y * width] = new Color32((byte)(x * 7), (byte)(y < height / 2 ? 255 : 0), (byte)((x ^ y) * 13), (byte)(255 - y % 3 * 90));
+            }
+        }
+
+        var png = texture.EncodeToPng();
+        Assert.True(PngCodec.TryDecode(png, toWidth, toHeight, out var fromFile));
+        var fromHeld = PngCodec.Scale(texture.GetPixels32(), width, height, toWidth, toHeight);
+
+        Assert.Equal(fromHeld, fromFile);
+        Assert.Equal(255, fromFile[toWidth / 2].G);
+        Assert.Equal(0, fromFile[toWidth / 2 + (toHeight - 1) * toWidth].G);
+    }
+
     [Fact]
     public void A_truncated_png_does_not_decode()
     {

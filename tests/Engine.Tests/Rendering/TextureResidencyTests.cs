@@ -21,8 +21,9 @@ public sealed class TextureResidencyTests : IDisposable
     public void Dispose() => _pictures.Dispose();
 
     [Theory]
-    [InlineData(512, 256, new[] { 100f }, 128, 64)]
-    [InlineData(512, 256, new[] { 300f }, 512, 256)]
+    [InlineData(1024, 512, new[] { 100f }, 128, 64)]
+    [InlineData(1024, 512, new[] { 300f }, 512, 256)]
+    [InlineData(640, 640, new[] { 100f }, 640, 640)]
     [InlineData(1024, 1024, new[] { 200f, 400f }, 512, 512)]
     [InlineData(1024, 1024, new[] { 400f, 200f }, 512, 512)]
     [InlineData(1024, 1024, new[] { 200f, 2000f }, 1024, 1024)]
