@@ -199,6 +199,7 @@ public static class ResourcePaths
         public const string Previous = "Sprites/ui/previous";
         public const string Next = "Sprites/ui/next";
         public const string Clear = "Sprites/ui/clear";
+        public const string Undo = "Sprites/ui/undo";
         public const string Eraser = "Sprites/ui/swatch_eraser";
         public const string Swatch = "Sprites/ui/swatch";
         public const string SwatchSelected = "Sprites/ui/swatch_selected";

@@ -12,6 +12,7 @@ namespace Crayonbox.Engine.Drawing;
 public sealed class DrawingCanvas : Component, IPointerDownHandler, IPointerDragHandler, IPointerUpHandler
 {
     private Vector2? _last;
+    private bool _stroking;
 
     public Color PenColor { get; set; } = Color.Black;
 
@@ -26,13 +27,21 @@ public sealed class DrawingCanvas : Component, IPointerDownHandler, IPointerDrag
     /// <summary>Raised after a stroke changed the canvas.</summary>
     public event Action? Drawn;
 
+    /// <summary>Raised when a press begins a stroke, before it draws anything.</summary>
+    public event Action? StrokeStarting;
+
+    /// <summary>Raised when the finger lifts at the end of a stroke.</summary>
+    public event Action? StrokeFinished;
+
     public Texture? Texture => Owner.GetComponent<Image>()?.Sprite?.Texture;
 
     public void OnPointerDown(PointerEventData eventData)
     {
         _last = ToPixel(eventData.WorldPosition);
-        if (_last is { } p)
+        if (_last is { } p && CanDraw && Texture is not null)
         {
+            StrokeStarting?.Invoke();
+            _stroking = true;
             Stroke(p, p);
         }
     }
@@ -48,7 +57,15 @@ public sealed class DrawingCanvas : Component, IPointerDownHandler, IPointerDrag
         _last = to;
     }
 
-    public void OnPointerUp(PointerEventData eventData) => _last = null;
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        _last = null;
+        if (_stroking)
+        {
+            _stroking = false;
+            StrokeFinished?.Invoke();
+        }
+    }
 
     /// <summary>Fills the whole canvas with one colour and uploads it.</summary>
     public void Clear(Color color)

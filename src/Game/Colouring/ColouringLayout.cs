@@ -3,6 +3,7 @@ using Crayonbox.Engine.Audio;
 using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.UI;
+using Crayonbox.Game.Colouring.Undo;
 using Crayonbox.Game.Colours;
 using Crayonbox.Game.Ui;
 
@@ -21,6 +22,12 @@ public sealed class ColouringLayout
 
     /// <summary>Centre x of the tool column and of the return button.</summary>
     public const float ToolsX = Camera.ReferenceWidth / 2f - Theme.SafeMargin - 150f;
+
+    /// <summary>Centre x of the column of undo (and keep) between the picture and the tools.</summary>
+    public const float ActionsX = ToolsX - 300f - Gap / 2f;
+
+    /// <summary>The right edge of the picture or canvas, clear of the actions column.</summary>
+    public const float WorkRight = ActionsX - 150f - Gap;
 
     /// <summary>Centre x of the palette.</summary>
     public const float PaletteX = -Camera.ReferenceWidth / 2f + Theme.SafeMargin + 270f;
@@ -49,6 +56,8 @@ public sealed class ColouringLayout
     public SceneObject? Palette { get; private set; }
 
     public SceneObject? Tools { get; private set; }
+
+    public SceneObject? Actions { get; private set; }
 
     public List<chooseColor> Swatches { get; } = [];
 
@@ -101,9 +110,38 @@ public sealed class ColouringLayout
     }
 
     /// <summary>A round tool button in the tool column.</summary>
-    public Button AddTool(string name, string iconPath)
+    public Button AddTool(string name, string iconPath) => AddRoundButton(Tools!, name, iconPath);
+
+    /// <summary>
+    /// The column beside the tools, at the bottom where a hand rests: the undo button, which takes back the
+    /// painting controller's changes one by one.
+    /// </summary>
+    public UndoButton AddActions(detectClicks painter)
     {
-        var button = Kit.Button(Tools!, name, Vector2.Zero, new Vector2(Target, Target), Resources.LoadSprite(ResourcePaths.Colouring.RoundButton));
+        var height = Target + 2 * Gap;
+        var bottom = -Camera.ReferenceHeight / 2f + Theme.SafeMargin;
+        Actions = Kit.Panel(Canvas, "Actions", new Vector2(ActionsX, bottom + height / 2f), new Vector2(300f, height));
+        Actions.AddComponent<GridLayout>(g =>
+        {
+            g.CellSize = new Vector2(Target, Target);
+            g.Spacing = new Vector2(Gap, Gap);
+            g.Columns = 1;
+        });
+        var undo = AddRoundButton(Actions, "Undo", ResourcePaths.Colouring.Undo);
+        var arrow = undo.Owner.Find("Icon")!.GetComponent<Image>();
+        var button = undo.Owner.AddComponent<UndoButton>(u =>
+        {
+            u.painter = painter;
+            u.icon = arrow;
+        });
+        undo.OnClick.Bind(button.Tap);
+        painter.undoButton = undo.Owner;
+        return button;
+    }
+
+    private Button AddRoundButton(SceneObject parent, string name, string iconPath)
+    {
+        var button = Kit.Button(parent, name, Vector2.Zero, new Vector2(Target, Target), Resources.LoadSprite(ResourcePaths.Colouring.RoundButton));
         Kit.Picture(button.Owner, "Icon", Vector2.Zero, new Vector2(150f, 150f), Resources.LoadSprite(iconPath)).RaycastTarget = false;
         return button;
     }

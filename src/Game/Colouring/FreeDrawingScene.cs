@@ -8,12 +8,12 @@ namespace Crayonbox.Game.Colouring;
 
 /// <summary>
 /// Builds the free drawing scene: the canvas in the centre, the palette on the left, the eraser, the pen-width
-/// panel and the clear button on the right under the return button.
+/// panel and the clear button on the right under the return button, undo beside them.
 /// </summary>
 public static class FreeDrawingScene
 {
-    /// <summary>The drawing area beside the palette and the tools; the canvas has its shape, so it fills it.</summary>
-    private static readonly Vector2 AreaSize = new(1520f, 1320f);
+    /// <summary>The drawing area between the palette and the undo column; the canvas has its shape, so it fills it.</summary>
+    private static readonly Vector2 AreaSize = new(1200f, 1200f * CanvasHeight / CanvasWidth);
 
     /// <summary>A blank canvas: the area's shape, 1216 × 1056 pixels.</summary>
     public const int CanvasWidth = 1216;
@@ -34,7 +34,7 @@ public static class FreeDrawingScene
         var layout = new ColouringLayout(scene, "FreeDrawingSceneCanvas");
         var resources = layout.Resources;
         layout.AddSoundPlayer();
-        var area = layout.Kit.Node(layout.Canvas, "CanvasArea", new Vector2(120f, 0f), AreaSize);
+        var area = layout.Kit.Node(layout.Canvas, "CanvasArea", new Vector2(ColouringLayout.WorkRight - AreaSize.X / 2f, 0f), AreaSize);
         var canvas = layout.Kit.Fill(area, "DrawingCanvas");
         canvas.AddComponent<Image>(i => i.Sprite = new Sprite(BlankCanvas()));
         // Pen widths count in steps of a toddler's finger stroke on the 1280-pixel canvas, not in single pixels.
@@ -53,13 +53,15 @@ public static class FreeDrawingScene
         var panel = AddPenWidthPanel(layout);
         var openerSize = opener.Owner.AddComponent<changeDrawSize>(d => d.panel = panel);
         opener.OnClick.Bind(openerSize.showPanel);
-        canvas.AddComponent<detectClicks>(d =>
+        var painter = canvas.AddComponent<detectClicks>(d =>
         {
             d.redCircle = layout.Swatches[0];
             d.choosedImage = resources.LoadSprite(ResourcePaths.Colouring.SwatchSelected);
             d.choosedSizeImage = resources.LoadSprite(ResourcePaths.Colouring.PenSizeSelected);
             d.worldLayer = worldLayer;
+            d.clickAudio = [resources.LoadClip(ResourcePaths.Colouring.EraserClick)];
         });
+        layout.AddActions(painter);
         scene.Add(layout.Canvas);
     }
 

@@ -9,13 +9,16 @@ namespace Crayonbox.Game.Colouring;
 
 /// <summary>
 /// Builds the painting scene: the picture large in the centre on its background, the palette on the left, the
-/// tools (eraser, stickers, clear, spoken names) on the right under the return button, the picture navigator,
+/// tools (eraser, stickers, clear, spoken names) on the right under the return button, undo beside them, the picture navigator,
 /// the balloon field and the sound player.
 /// </summary>
 public static class PaintingScene
 {
-    /// <summary>Side of the square picture holder, in reference pixels.</summary>
-    public const float HolderSize = 1240f;
+    /// <summary>Side of the square picture holder, in reference pixels: the space between the palette and the undo column.</summary>
+    public const float HolderSize = 1200f;
+
+    /// <summary>The holder's centre: its right edge keeps clear of the undo column.</summary>
+    private const float HolderX = ColouringLayout.WorkRight - HolderSize / 2f;
 
     /// <summary>The background shows this far around the picture on every side.</summary>
     public const float BackgroundBorder = 40f;
@@ -25,7 +28,7 @@ public static class PaintingScene
         var layout = new ColouringLayout(scene, "PaintingSceneCanvas");
         var resources = layout.Resources;
         layout.AddSoundPlayer();
-        var holder = layout.Kit.Node(layout.Canvas, "PictureHolder", new Vector2(140f, 0f), new Vector2(HolderSize, HolderSize));
+        var holder = layout.Kit.Node(layout.Canvas, "PictureHolder", new Vector2(HolderX, 0f), new Vector2(HolderSize, HolderSize));
         var background = AddBackground(layout, holder);
         var picture = layout.Kit.Fill(holder, "Picture", BackgroundBorder);
         picture.AddComponent<Image>();
@@ -52,6 +55,7 @@ public static class PaintingScene
             d.worldLayer = worldLayer;
         });
         soundMode.OnClick.Bind(painter.ChangeSoundMode);
+        layout.AddActions(painter);
         ConfigureModeButton(layout, modeButton);
         var navigator = AddNavigator(layout, real.Owner);
         background.particleEffect = painter.particleEffect;
@@ -119,7 +123,7 @@ public static class PaintingScene
         var next = kit.Button(canvas, "Next", new Vector2(edge, 0f), new Vector2(280f, 280f), layout.Resources.LoadSprite(ResourcePaths.Colouring.Next));
         var navigator = canvas.AddComponent<ImageLoader>(n =>
         {
-            n.content = [layout.Palette!, layout.Tools!];
+            n.content = [layout.Palette!, layout.Tools!, layout.Actions!];
             n.previous = previous.Owner;
             n.next = next.Owner;
             n.realImage = real;

@@ -39,7 +39,14 @@ public sealed class clickOnBackground : Component, IPointerDownHandler
 
         if (Owner.GetComponent<Image>() is { } image)
         {
-            image.Color = detectClicks.color;
+            if (_detectClicks is { } tinting)
+            {
+                tinting.TintBackground(image);
+            }
+            else
+            {
+                image.Color = detectClicks.color;
+            }
         }
 
         detectClicks.wasClick = true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crayonbox.Engine.Rendering;
 using Crayonbox.Engine.UI;
+using Crayonbox.Game.Colouring.Undo;
 
 namespace Crayonbox.Game.Colouring;
 
@@ -59,6 +60,7 @@ public sealed partial class detectClicks
         if (whiteCount <= WhiteLimit && backgroundOnGame is not null)
         {
             wasClear = false;
+            undoButton?.SetActive(false);
         }
     }
 
@@ -105,10 +107,65 @@ public sealed partial class detectClicks
         }
 
         MoveSelectionOutline();
+        if (canvas is not null)
+        {
+            canvas.StrokeStarting += KeepCanvasBeforeStroke;
+            canvas.StrokeFinished += RememberStroke;
+        }
+
         if (makeClean)
         {
             clear();
             makeClean = false;
+        }
+    }
+
+    private void KeepCanvasBeforeStroke()
+    {
+        if (imgOnGame?.Sprite?.Texture is not { } texture)
+        {
+            return;
+        }
+
+        if (_canvasBeforeStroke is null || _canvasBeforeStroke.Length != texture.Pixels.Length)
+        {
+            _canvasBeforeStroke = new Color32[texture.Pixels.Length];
+        }
+
+        texture.Pixels.CopyTo(_canvasBeforeStroke);
+    }
+
+    /// <summary>Keeps the rows a finished stroke changed, as they were before it.</summary>
+    private void RememberStroke()
+    {
+        if (imgOnGame?.Sprite?.Texture is not { } texture || _canvasBeforeStroke?.Length != texture.Pixels.Length)
+        {
+            return;
+        }
+
+        var width = texture.Width;
+        var changed = Enumerable.Range(0, texture.Height)
+            .Where(y => !texture.Pixels.Slice(y * width, width).SequenceEqual(_canvasBeforeStroke.AsSpan(y * width, width)))
+            .ToList();
+        if (changed.Count > 0)
+        {
+            History.Add(new PixelsStep(texture, RowBand.Keep(_canvasBeforeStroke, width, changed[0], changed[^1])));
+        }
+    }
+
+    /// <summary>Keeps the rows a fill is about to change, unless it changes nothing (the same colour again).</summary>
+    private void RememberFill(Texture texture, FillResult result)
+    {
+        if (!result.PaintedAny || imgPixels is null)
+        {
+            return;
+        }
+
+        var start = result.FirstRow * w;
+        var length = (result.LastRow - result.FirstRow + 1) * w;
+        if (!imgPixels.AsSpan(start, length).SequenceEqual(texture.Pixels.Slice(start, length)))
+        {
+            History.Add(new PixelsStep(texture, RowBand.Keep(texture.Pixels, w, result.FirstRow, result.LastRow)));
         }
     }
 

@@ -9,6 +9,7 @@ using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.Scheduling;
 using Crayonbox.Engine.UI;
 using Crayonbox.Game.Colouring.Balloons;
+using Crayonbox.Game.Colouring.Undo;
 
 namespace Crayonbox.Game.Colouring;
 
@@ -133,6 +134,14 @@ public sealed partial class detectClicks : Component, IPointerDownHandler
     /// <summary>The free-hand canvas (free drawing scene only).</summary>
     public DrawingCanvas? canvas;
 
+    /// <summary>The undo button: hidden once the picture is won, until the next clear.</summary>
+    public SceneObject? undoButton;
+
+    /// <summary>The changes of this picture the undo button can take back; a clear or a new picture starts it empty.</summary>
+    public PictureHistory History { get; } = new();
+
+    private Color32[]? _canvasBeforeStroke;
+
     /// <summary>The picture's name: the name of its texture, a decimal number such as "7".</summary>
     public string? PictureName => imgOnGame?.Sprite?.Texture.Name;
 
@@ -167,10 +176,11 @@ public sealed partial class detectClicks : Component, IPointerDownHandler
 
         var engine = scene.Engine;
         var world = engine.Camera.ScreenToWorld(engine.Input.PointerPosition);
-        var layer = scene.FindObjectOfType<detectClicks>()?.worldLayer;
+        var painter = scene.FindObjectOfType<detectClicks>();
         var template = set[engine.Random.Range(0, set.Count)];
-        var sticker = scene.Instantiate(template, new Vector3(world.X, world.Y, 0f), engine.Random.Range(0, 360), layer);
+        var sticker = scene.Instantiate(template, new Vector3(world.X, world.Y, 0f), engine.Random.Range(0, 360), painter?.worldLayer);
         images.Push(sticker);
+        painter?.History.Add(new StickerStep(sticker));
     }
 
     /// <summary>A tap on the picture.</summary>
@@ -202,7 +212,7 @@ public sealed partial class detectClicks : Component, IPointerDownHandler
         }
         else if (backgroundOnGame is not null)
         {
-            backgroundOnGame.Color = color;
+            TintBackground(backgroundOnGame);
         }
 
         if (IsPictureFinished() && wasClear)
@@ -225,6 +235,7 @@ public sealed partial class detectClicks : Component, IPointerDownHandler
         }
 
         var result = PictureFill.Fill(originImgPixels, imgPixels, w, h, q.x, q.y, color.ToColor32(), weWere);
+        RememberFill(texture, result);
         WriteBack(texture, result);
     }
 
@@ -235,6 +246,9 @@ public sealed partial class detectClicks : Component, IPointerDownHandler
     /// <summary>The win: the spoken name, a jingle after it, balloons from 2 s to 5 s, the navigator told.</summary>
     public void GameWin()
     {
+        // A won picture stays won: nothing to take back until the next clear.
+        History.Clear();
+        undoButton?.SetActive(false);
         letShowPicture = false;
         letColoring = false;
         wasClear = false;
@@ -256,6 +270,32 @@ public sealed partial class detectClicks : Component, IPointerDownHandler
         }
 
         StartRoutine(StartBalloons(), nameof(StartBalloons));
+    }
+
+    /// <summary>
+    /// The undo button: takes back the newest fill, tint, sticker or stroke while taps are let in; the picture
+    /// then counts as changed, so it is stored as shown the way every change is.
+    /// </summary>
+    public void Undo()
+    {
+        if (!letColoring || !letShowPicture || !History.UndoLast())
+        {
+            return;
+        }
+
+        wasClick = true;
+        soundHandler?.PlayClip(clickAudio.Count > 0 ? clickAudio[0] : null);
+    }
+
+    /// <summary>Tints a background with the current colour, remembering the colour it had.</summary>
+    public void TintBackground(Image background)
+    {
+        if (background.Color != color)
+        {
+            History.Add(new BackgroundStep(background, background.Color));
+        }
+
+        background.Color = color;
     }
 
     /// <summary>Requests the save at once and blocks taps for a single frame.</summary>
@@ -302,6 +342,9 @@ public sealed partial class detectClicks : Component, IPointerDownHandler
         {
             images.Pop().Destroy();
         }
+
+        History.Clear();
+        undoButton?.SetActive(true);
 
         if (isPainting)
         {

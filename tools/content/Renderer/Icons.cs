@@ -21,6 +21,7 @@ internal static class Icons
             ("sound_off", c => Speaker(c, false)), ("stickers", Sticker), ("fill", Brush), ("language", Globe),
             ("exit", Door), ("star", c => Star(c, Style.LessonTints[2], Ink)), ("checkmark", Tick), ("play", Play),
             ("share", Share),
+            ("undo", Undo),
         };
         foreach (var (name, paint) in icons)
         {
@@ -104,6 +105,21 @@ internal static class Icons
         path.MoveTo(150, 18);
         path.LineTo(220, 66);
         path.LineTo(142, 98);
+        path.Close();
+        c.DrawPath(path, head);
+    }
+
+    /// <summary>The usual curved arrow of undo: over the top and back down to the left.</summary>
+    private static void Undo(SKCanvas c)
+    {
+        using var ink = Draw.Stroke(Ink, 30);
+        ink.StrokeCap = SKStrokeCap.Round;
+        c.DrawArc(new SKRect(64, 62, 212, 210), 80, -250, false, ink);
+        using var head = Draw.Fill(Style.Accent);
+        using var path = new SKPath();
+        path.MoveTo(22, 118);
+        path.LineTo(110, 118);
+        path.LineTo(66, 182);
         path.Close();
         c.DrawPath(path, head);
     }
