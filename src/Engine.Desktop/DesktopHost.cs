@@ -219,7 +219,7 @@ public sealed class DesktopHost : Game
         _translator.Translate(_frame, Engine.Camera, textScale, _batch);
         AddToast(textScale);
         var bg = _frame.Background;
-        _renderer.Draw(_batch, box, new Microsoft.Xna.Framework.Color(bg.R * BarDarkening, bg.G * BarDarkening, bg.B * BarDarkening, 1f));
+        _renderer.Draw(_batch, box, new Microsoft.Xna.Framework.Color(bg.R * BarDarkening, bg.G * BarDarkening, bg.B * BarDarkening, 1f), new Microsoft.Xna.Framework.Color(bg.R, bg.G, bg.B, 1f));
         _translator.Texts.EndFrame();
         if (!_drewOnce)
         {

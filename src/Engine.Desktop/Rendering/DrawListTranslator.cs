@@ -6,8 +6,8 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Crayonbox.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Turns the engine's draw list into batched quads in reference pixels: the background, then every command in
-/// order. Quads keep their engine texture as the batch key; texts become rasterised blocks from the cache.
+/// Turns the engine's draw list into batched quads in reference pixels, every command in order (the background
+/// colour is the renderer's clear, not a quad). Quads keep their engine texture as the batch key; texts become rasterised blocks from the cache.
 /// </summary>
 public sealed class DrawListTranslator(TextCache texts)
 {
@@ -23,7 +23,6 @@ public sealed class DrawListTranslator(TextCache texts)
     public void Translate(DrawList list, Camera camera, float textScale, QuadBatch batch)
     {
         batch.Clear();
-        AddSolid(batch, Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight), list.Background);
         var toScreen = WorldToReference(camera);
         foreach (var command in list.Commands)
         {
@@ -41,13 +40,6 @@ public sealed class DrawListTranslator(TextCache texts)
                 AddQuad(batch, command, texture, toScreen);
             }
         }
-    }
-
-    /// <summary>A solid, untransformed rectangle in reference pixels.</summary>
-    public static void AddSolid(QuadBatch batch, Vector2 min, Vector2 max, Color colour)
-    {
-        var uv = Corners.Box(new Vector2(0.25f, 0.25f), new Vector2(0.75f, 0.75f));
-        batch.Add(BuiltinTextures.White, Corners.Box(min, max), uv, Premultiply(colour));
     }
 
     /// <summary>A rasterised block whose box (without its padding) covers a rectangle in reference pixels.</summary>

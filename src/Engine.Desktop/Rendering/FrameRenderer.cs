@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Crayonbox.Engine.Desktop.Rendering;
 
-/// <summary>Submits a filled <see cref="QuadBatch"/>: the bars, then one draw call per texture range.</summary>
+/// <summary>Submits a filled <see cref="QuadBatch"/>: the bars and the background as clears, then one draw call per texture range.</summary>
 public sealed class FrameRenderer : IDisposable
 {
     // Quads per draw call: keeps every index below 32768, which 16-bit indices hold on every driver.
@@ -15,7 +15,8 @@ public sealed class FrameRenderer : IDisposable
     private readonly GpuTextures _textures;
     private readonly BasicEffect _effect;
     private readonly short[] _indices = BuildIndices();
-    private readonly RasterizerState _rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = false };
+    // The scissor keeps the background's clear inside the letterbox (a clear ignores the viewport).
+    private readonly RasterizerState _rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     public FrameRenderer(GraphicsDevice device, GpuTextures textures)
     {
@@ -32,16 +33,28 @@ public sealed class FrameRenderer : IDisposable
         };
     }
 
-    /// <summary>Draws the batch into the letterboxed viewport; the rest of the window gets <paramref name="bars"/>.</summary>
-    public void Draw(QuadBatch batch, Letterbox box, Color bars)
+    /// <summary>
+    /// Draws the batch over <paramref name="background"/> into the letterboxed viewport; the rest of the window gets
+    /// <paramref name="bars"/>. Both are clears: on a software renderer a quad over the whole window costs as much
+    /// as everything else on a screen.
+    /// </summary>
+    public void Draw(QuadBatch batch, Letterbox box, Color bars, Color background)
     {
         var full = new Viewport(0, 0, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
+        var inside = new Rectangle(box.X, box.Y, box.Width, box.Height);
         _device.Viewport = full;
-        _device.Clear(bars);
-        _device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
+        _device.RasterizerState = RasterizerState.CullNone;
+        if (inside != full.Bounds)
+        {
+            _device.Clear(bars);
+        }
+
+        _device.Viewport = new Viewport(inside);
+        _device.ScissorRectangle = inside;
+        _device.RasterizerState = _rasterizer;
+        _device.Clear(background);
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
-        _device.RasterizerState = _rasterizer;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         foreach (var range in batch.Ranges)
         {
