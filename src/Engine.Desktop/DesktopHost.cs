@@ -54,6 +54,8 @@ public sealed class DesktopHost : Game
     private FrameRenderer? _renderer;
     private DrawList? _frame;
     private int _drawnHash;
+    private int _drawnSteadyHash;
+    private bool _skippedAmbientFrame;
     private bool _drewOnce;
     private bool _hasFocus = true;
 
@@ -203,7 +205,18 @@ public sealed class DesktopHost : Game
             _pacer.Changed();
         }
 
+        // Decorations that float on their own are shown at half the rate: every other frame in which nothing but
+        // them moved is not drawn, which halves what a floating sky costs a software renderer.
+        var steady = SteadyHash(_frame);
+        var ambientOnly = _drewOnce && steady == _drawnSteadyHash && !ScreenshotDue && _sinceStart.Elapsed > _repaintUntil;
+        _skippedAmbientFrame = ambientOnly && !_skippedAmbientFrame;
+        if (_skippedAmbientFrame)
+        {
+            return false;
+        }
+
         _drawnHash = hash;
+        _drawnSteadyHash = steady;
         return base.BeginDraw();
     }
 
@@ -283,10 +296,14 @@ public sealed class DesktopHost : Game
     // not re-rasterise every label on every frame.
     private static float TextScale(Letterbox box) => Math.Clamp(MathF.Ceiling(box.Scale * 4f) / 4f, 0.25f, 2f);
 
-    private int FrameHash(DrawList list)
+    private int FrameHash(DrawList list) => WithWindowState(list.ContentHash());
+
+    private int SteadyHash(DrawList list) => WithWindowState(list.SteadyHash());
+
+    private int WithWindowState(int content)
     {
         var toast = Device.Toast.At(Device.Now);
-        return HashCode.Combine(list.ContentHash(), CurrentLetterbox(), toast?.Message, toast?.Alpha);
+        return HashCode.Combine(content, CurrentLetterbox(), toast?.Message, toast?.Alpha);
     }
 
     private void AddToast(float textScale)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crayonbox.Engine.Animation;
 using Crayonbox.Engine.Components;
 using Crayonbox.Engine.Particles;
 using Crayonbox.Engine.Scenes;
@@ -11,6 +12,8 @@ internal sealed class SceneRenderer
 {
     private readonly DrawList _list = new();
     private readonly List<Component> _order = [];
+    private readonly HashSet<SceneObject> _ambientLayers = [];
+    private bool _drawingAmbient;
 
     public Color Background { get; set; } = new(0.81f, 0.94f, 1f, 1f);
 
@@ -24,8 +27,10 @@ internal sealed class SceneRenderer
         }
 
         DrawOrder.Collect(scene, _order);
+        CollectAmbientLayers(scene);
         foreach (var item in _order)
         {
+            _drawingAmbient = _ambientLayers.Count > 0 && InAmbientLayer(item.Owner);
             switch (item)
             {
                 case SpriteRenderer sprite:
@@ -74,6 +79,33 @@ internal sealed class SceneRenderer
         }
     }
 
+    private void CollectAmbientLayers(Scene scene)
+    {
+        _ambientLayers.Clear();
+        foreach (var component in scene.OrderedComponents())
+        {
+            if (component is AmbientLayer { Layer: { } layer })
+            {
+                _ambientLayers.Add(layer);
+            }
+        }
+    }
+
+    private bool InAmbientLayer(SceneObject owner)
+    {
+        for (var node = owner; node is not null; node = node.Parent)
+        {
+            if (_ambientLayers.Contains(node))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Emit(in DrawCommand command) => _list.Add(command, _drawingAmbient);
+
     private static Matrix3x2 Quad(Vector2 size, Vector2 origin, Matrix3x2 world) =>
         Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(origin) * world;
 
@@ -87,7 +119,7 @@ internal sealed class SceneRenderer
         var (size, origin) = renderer.LocalQuad();
         var tint = renderer.EffectiveColor;
         tint = tint with { A = tint.A * renderer.Transform.WorldAlpha };
-        _list.Add(new DrawCommand(DrawCommandKind.Quad, Quad(size, origin, renderer.Transform.WorldMatrix), tint, sprite.Texture, sprite.Rect, null, size));
+        Emit(new DrawCommand(DrawCommandKind.Quad, Quad(size, origin, renderer.Transform.WorldMatrix), tint, sprite.Texture, sprite.Rect, null, size));
     }
 
     private void AddImage(Image image)
@@ -129,7 +161,7 @@ internal sealed class SceneRenderer
     {
         if (picture.Border.IsNone)
         {
-            _list.Add(new DrawCommand(DrawCommandKind.Quad, Quad(picture.Size, origin, picture.World), tint, picture.Texture, picture.Source, null, picture.Size));
+            Emit(new DrawCommand(DrawCommandKind.Quad, Quad(picture.Size, origin, picture.World), tint, picture.Texture, picture.Source, null, picture.Size));
             return;
         }
 
@@ -137,7 +169,7 @@ internal sealed class SceneRenderer
         var count = NineSlice.Cut(picture.Source, picture.Border, origin, picture.Size, pieces);
         foreach (var piece in pieces[..count])
         {
-            _list.Add(new DrawCommand(DrawCommandKind.Quad, Quad(piece.Size, piece.Origin, picture.World), tint, picture.Texture, piece.Source, null, piece.Size));
+            Emit(new DrawCommand(DrawCommandKind.Quad, Quad(piece.Size, piece.Origin, picture.World), tint, picture.Texture, piece.Source, null, piece.Size));
         }
     }
 
@@ -158,7 +190,7 @@ internal sealed class SceneRenderer
         var local = text.Owner.Rect!.LocalRect;
         var tint = text.EffectiveColor;
         tint = tint with { A = tint.A * text.Transform.WorldAlpha };
-        _list.Add(new DrawCommand(DrawCommandKind.Text, Quad(local.Size, new Vector2(local.XMin, local.YMin), text.Transform.WorldMatrix), tint, null, default, block, local.Size));
+        Emit(new DrawCommand(DrawCommandKind.Text, Quad(local.Size, new Vector2(local.XMin, local.YMin), text.Transform.WorldMatrix), tint, null, default, block, local.Size));
     }
 
     private void AddParticles(ParticleEmitter emitter)
@@ -179,7 +211,7 @@ internal sealed class SceneRenderer
             var size = new Vector2(p.Size * sizeFactor);
             var transform = Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(-size / 2f)
                 * Matrix3x2.CreateRotation(p.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(p.Position) * world;
-            _list.Add(new DrawCommand(DrawCommandKind.Quad, transform, colour with { A = colour.A * fade * alpha }, texture, source, null, size));
+            Emit(new DrawCommand(DrawCommandKind.Quad, transform, colour with { A = colour.A * fade * alpha }, texture, source, null, size));
         }
     }
 }

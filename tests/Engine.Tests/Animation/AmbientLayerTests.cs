@@ -4,6 +4,7 @@ using Crayonbox.Engine.Components;
 using Crayonbox.Engine.Input;
 using Crayonbox.Engine.Scenes;
 using Crayonbox.Engine.Testing;
+using Crayonbox.Engine.UI;
 
 namespace Crayonbox.Engine.Tests.Animation;
 
@@ -91,5 +92,39 @@ public class AmbientLayerTests
 
         Assert.True(layer.ActiveSelf);
         Assert.Equal(1f, layer.Transform.VisualAlpha);
+    }
+
+    [Fact]
+    public void Motion_inside_a_layer_changes_what_is_drawn_but_not_the_steady_part_and_motion_outside_changes_both()
+    {
+        SceneObject floating = null!;
+        SceneObject button = null!;
+        var host = new HeadlessHost().WithScene(0, scene =>
+        {
+            var canvas = Canvas.Create();
+            var layer = canvas.CreateUiChild("Sky", Vector2.Zero, new Vector2(2560f, 1440f));
+            floating = layer.CreateUiChild("Balloon", Vector2.Zero, new Vector2(100f, 150f));
+            floating.AddComponent<Image>();
+            button = canvas.CreateUiChild("Button", new Vector2(500f, 0f), new Vector2(300f, 300f));
+            button.AddComponent<Image>();
+            canvas.AddComponent<AmbientLayer>(a => a.Layer = layer);
+            scene.Add(canvas);
+        });
+        host.Start(0);
+        var first = host.Engine.Render();
+        var (content, steady) = (first.ContentHash(), first.SteadyHash());
+
+        floating.Rect!.AnchoredPosition += new Vector2(0f, 5f);
+        host.RunFrames(1);
+        var floated = host.Engine.Render();
+        Assert.NotEqual(content, floated.ContentHash());
+        Assert.Equal(steady, floated.SteadyHash());
+
+        var floatedContent = floated.ContentHash();
+        button.Rect!.AnchoredPosition += new Vector2(0f, 5f);
+        host.RunFrames(1);
+        var moved = host.Engine.Render();
+        Assert.NotEqual(floatedContent, moved.ContentHash());
+        Assert.NotEqual(steady, moved.SteadyHash());
     }
 }
