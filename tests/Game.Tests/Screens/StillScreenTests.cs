@@ -1,11 +1,7 @@
 using Crayonbox.Engine.Animation;
-using Crayonbox.Engine.Logging;
-using Crayonbox.Engine.Resources;
 using Crayonbox.Engine.Scenes;
-using Crayonbox.Engine.Storage;
 using Crayonbox.Engine.Testing;
 using Crayonbox.Game.Tests.Fixtures;
-using Crayonbox.Game.Tests.Monkey;
 
 namespace Crayonbox.Game.Tests.Screens;
 
@@ -85,15 +81,7 @@ public sealed class StillScreenTests
 
     private static HeadlessHost StartGame(bool returning)
     {
-        var settings = new MemorySettingsStore();
-        if (returning)
-        {
-            MenuFixture.AsReturningFamily(settings);
-        }
-
-        var host = new HeadlessHost(new ResourceLoader(RepositoryFolders.Resources, new EngineLog()), settings);
-        GameScenes.Register(host.Engine);
-        host.Start(GameScenes.Menu);
+        var host = PackagedGame.Start(returning);
         host.RunSeconds(StepSeconds);
         return host;
     }

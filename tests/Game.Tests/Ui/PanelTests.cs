@@ -1,12 +1,8 @@
 using System.Numerics;
-using Crayonbox.Engine.Logging;
 using Crayonbox.Engine.Rendering;
-using Crayonbox.Engine.Resources;
-using Crayonbox.Engine.Storage;
 using Crayonbox.Engine.Testing;
 using Crayonbox.Engine.UI;
 using Crayonbox.Game.Tests.Fixtures;
-using Crayonbox.Game.Tests.Monkey;
 using Crayonbox.Game.Ui;
 
 namespace Crayonbox.Game.Tests.Ui;
@@ -41,14 +37,9 @@ public class PanelTests
     [Fact]
     public void Every_panel_of_the_menu_is_drawn_from_the_packaged_panel_picture_itself()
     {
-        var resources = new ResourceLoader(RepositoryFolders.Resources, new EngineLog());
-        var settings = new MemorySettingsStore();
-        MenuFixture.AsReturningFamily(settings);
-        var host = new HeadlessHost(resources, settings);
-        GameScenes.Register(host.Engine);
-        host.Start(GameScenes.Menu);
+        var host = PackagedGame.Start();
         host.BackKey();
-        var panel = resources.LoadSprite(ResourcePaths.Ui.Panel)!.Texture;
+        var panel = host.Engine.Resources.LoadSprite(ResourcePaths.Ui.Panel)!.Texture;
 
         var sliced = host.Scene.AllObjects().Select(o => o.GetComponent<Image>()).Where(i => i is { Sliced: true }).ToList();
 
