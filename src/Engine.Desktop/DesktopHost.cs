@@ -313,8 +313,9 @@ public sealed class DesktopHost : Game
             return;
         }
 
-        var size = new Vector2(1000f, 130f);
-        var block = new TextBlock(message, 52f, 52f, false, TextAlignment.Center, false, false, 1.3f, size.X, size.Y);
+        // Two lines, so that a note naming the folder a picture went to is read whole.
+        var size = new Vector2(1600f, 170f);
+        var block = new TextBlock(message, 52f, 36f, false, TextAlignment.Center, true, false, 1.3f, size.X, size.Y);
         var raster = _translator.Texts.Get(block, textScale, ToastText, ToastPanel);
         var min = new Vector2((Camera.ReferenceWidth - size.X) / 2f, 120f);
         DrawListTranslator.AddRaster(_batch, raster, min, min + size, alpha);

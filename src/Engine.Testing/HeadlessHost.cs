@@ -21,6 +21,7 @@ public sealed class HeadlessHost
         Log = new EngineLog();
         Settings = settings ?? new MemorySettingsStore();
         Device = device ?? new TestDevice();
+        Device.Log = Log;
         Engine = new GameEngine(new EngineOptions
         {
             Settings = Settings,

@@ -212,5 +212,8 @@ public static class ResourcePaths
         public const string PenSizePrefix = "Sprites/ui/pen_size_";
         public const string PenSizeSelected = "Sprites/ui/pen_size_selected";
         public const string Star = "Sprites/ui/star";
+
+        /// <summary>The keep button's icon: a picture going down into a tray.</summary>
+        public const string KeepIcon = "Sprites/ui/keep";
     }
 }

@@ -17,4 +17,14 @@ public interface IDeviceServices
     /// on-screen note in the game's language).
     /// </summary>
     void ShareText(string title, string text, string confirmation);
+
+    /// <summary>
+    /// Keeps a picture as a PNG file in the family's pictures folder, under "Crayonbox/", named by
+    /// <paramref name="name"/> and the day and never over another file. Returns where it went, or null (with one
+    /// warning in the log) when it could not be written.
+    /// </summary>
+    string? KeepPicture(string name, byte[] png);
+
+    /// <summary>Shows a short note over the game, already in the game's language.</summary>
+    void ShowNote(string text);
 }

@@ -74,9 +74,12 @@ public static class EffectTemplates
     public static IReadOnlyList<string> StickerSetNames { get; } =
         ["animals", "fruit", "sweets", "sea", "flowers", "vehicles", "sky", "toys", "faces", "hearts"];
 
+    /// <summary>The name every placed sticker has, by which a picture's snapshot finds them.</summary>
+    public const string StickerName = "Sticker";
+
     public static SceneObject Sticker(Sprite sprite)
     {
-        var sticker = new SceneObject("Sticker");
+        var sticker = new SceneObject(StickerName);
         sticker.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1f);
         sticker.AddComponent<SpriteRenderer>(r => r.Sprite = sprite);
         return sticker;

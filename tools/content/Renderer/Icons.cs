@@ -20,8 +20,7 @@ internal static class Icons
             ("clear", Bin), ("eraser", c => Eraser(c, new SKRect(0, 0, Size, Size))), ("sound_on", c => Speaker(c, true)),
             ("sound_off", c => Speaker(c, false)), ("stickers", Sticker), ("fill", Brush), ("language", Globe),
             ("exit", Door), ("star", c => Star(c, Style.LessonTints[2], Ink)), ("checkmark", Tick), ("play", Play),
-            ("share", Share),
-            ("undo", Undo),
+            ("share", Share), ("undo", Undo), ("keep", Keep),
         };
         foreach (var (name, paint) in icons)
         {
@@ -249,6 +248,33 @@ internal static class Icons
             c.DrawCircle(x, y, 34, dot);
             c.DrawCircle(x, y, 34, edge);
         }
+    }
+
+    /// <summary>A thick arrow going down into an open tray: the picture goes into the computer's pictures.</summary>
+    private static void Keep(SKCanvas c)
+    {
+        using var tray = Draw.Stroke(Ink, 24);
+        tray.StrokeJoin = SKStrokeJoin.Round;
+        using var trayPath = new SKPath();
+        trayPath.MoveTo(40, 150);
+        trayPath.LineTo(40, 214);
+        trayPath.LineTo(216, 214);
+        trayPath.LineTo(216, 150);
+        c.DrawPath(trayPath, tray);
+        using var arrow = Draw.Fill(Style.Accent);
+        using var edge = Draw.Stroke(Ink, 10);
+        edge.StrokeJoin = SKStrokeJoin.Round;
+        using var path = new SKPath();
+        path.MoveTo(104, 30);
+        path.LineTo(152, 30);
+        path.LineTo(152, 104);
+        path.LineTo(190, 104);
+        path.LineTo(128, 176);
+        path.LineTo(66, 104);
+        path.LineTo(104, 104);
+        path.Close();
+        c.DrawPath(path, arrow);
+        c.DrawPath(path, edge);
     }
 
     private static void Door(SKCanvas c)
