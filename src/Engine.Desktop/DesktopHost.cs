@@ -25,7 +25,7 @@ public sealed class DesktopHost : Game
 {
     private const float BarDarkening = 0.9f;
     private static readonly Color32 ToastText = new(0x2B, 0x2B, 0x3A, 0xFF);
-    private static readonly Color32 ToastPanel = new(255, 255, 255, 235);
+    private static readonly Color32 ToastPanel = new(255, 255, 255, 255);
 
     private readonly DesktopHostOptions _options;
     private readonly ISettingsStore _settings;
