@@ -213,7 +213,7 @@ public static class ResourcePaths
         public const string PenSizeSelected = "Sprites/ui/pen_size_selected";
         public const string Star = "Sprites/ui/star";
 
-        /// <summary>The keep button's icon: a picture going down into a tray.</summary>
+        /// <summary>The keep button's icon: a download arrow going down into a tray.</summary>
         public const string KeepIcon = "Sprites/ui/keep";
     }
 }
