@@ -113,12 +113,12 @@ public sealed class ColouringLayout
     public Button AddTool(string name, string iconPath) => AddRoundButton(Tools!, name, iconPath);
 
     /// <summary>
-    /// The column beside the tools, at the bottom where a hand rests: the undo button, which takes back the
-    /// painting controller's changes one by one.
+    /// The column beside the tools, at the bottom where a hand rests: keep, which puts the shown picture into the
+    /// family's pictures folder, over undo, which takes back the painting controller's changes one by one.
     /// </summary>
     public UndoButton AddActions(detectClicks painter)
     {
-        var height = Target + 2 * Gap;
+        var height = 2 * Target + 3 * Gap;
         var bottom = -Camera.ReferenceHeight / 2f + Theme.SafeMargin;
         Actions = Kit.Panel(Canvas, "Actions", new Vector2(ActionsX, bottom + height / 2f), new Vector2(300f, height));
         Actions.AddComponent<GridLayout>(g =>
@@ -127,6 +127,8 @@ public sealed class ColouringLayout
             g.Spacing = new Vector2(Gap, Gap);
             g.Columns = 1;
         });
+        var keep = AddRoundButton(Actions, "Keep", ResourcePaths.Colouring.KeepIcon);
+        keep.OnClick.Bind(keep.Owner.AddComponent<PictureKeeper>().Tap);
         var undo = AddRoundButton(Actions, "Undo", ResourcePaths.Colouring.Undo);
         var arrow = undo.Owner.Find("Icon")!.GetComponent<Image>();
         var button = undo.Owner.AddComponent<UndoButton>(u =>

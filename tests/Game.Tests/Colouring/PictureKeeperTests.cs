@@ -26,10 +26,7 @@ public sealed class PictureKeeperTests : IDisposable
         detectClicks.isPainting = freeDrawing;
         detectClicks.number = 2;
         fixture.Start(freeDrawing ? GameScenes.FreeDrawing : GameScenes.Painting);
-        var node = new SceneObject("Keep");
-        var keeper = node.AddComponent<PictureKeeper>();
-        fixture.Host.Scene.Add(node);
-        return (fixture, keeper);
+        return (fixture, fixture.Host.Scene.FindObjectOfType<PictureKeeper>()!);
     }
 
     private static Texture Shown(PaintingFixture fixture) => fixture.Painter.imgOnGame!.Sprite!.Texture;
