@@ -15,8 +15,7 @@ public static class LessonScreens
     {
         var kit = context.Kit;
         var root = kit.Fill(context.Canvas, "LessonScreens");
-        var background = kit.Picture(root, "Background", default, default, kit.Resources.LoadSprite(ResourcePaths.Lessons.Background), Theme.Sky);
-        background.Owner.Rect!.Stretch();
+        kit.Backdrop(root, "Background", kit.Resources.LoadSprite(ResourcePaths.Lessons.Background), Theme.Sky);
         var manager = AddManager(context);
         manager.Pn_Start = StartPanel.Build(context, root, manager);
         manager.Pn_Game = LessonPanel.Build(context, root, manager);

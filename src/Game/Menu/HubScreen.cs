@@ -25,7 +25,7 @@ public static class HubScreen
         var kit = context.Kit;
         var manager = context.Manager.GetComponent<gamemanager>()!;
         var hub = kit.Fill(context.Canvas, "Hub");
-        kit.Picture(hub, "Background", Vector2.Zero, Vector2.Zero, kit.Resources.LoadSprite(ResourcePaths.Lessons.Background), Theme.Sky).Owner.Rect!.Stretch();
+        kit.Backdrop(hub, "Background", kit.Resources.LoadSprite(ResourcePaths.Lessons.Background), Theme.Sky);
         var navigator = context.Manager.AddComponent<HubNavigator>(n =>
         {
             n.Hub = hub;

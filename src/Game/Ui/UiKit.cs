@@ -50,6 +50,18 @@ public sealed class UiKit(ResourceLoader resources)
         });
     }
 
+    /// <summary>
+    /// A picture stretched over the whole of its parent, whatever its own proportions: the scene backgrounds are
+    /// one-pixel-wide columns of colour, which a kept aspect would draw as a thin stripe.
+    /// </summary>
+    public Image Backdrop(SceneObject parent, string name, Sprite? sprite, Color? tint = null)
+    {
+        var image = Picture(parent, name, Vector2.Zero, Vector2.Zero, sprite, tint);
+        image.PreserveAspect = false;
+        image.Owner.Rect!.Stretch();
+        return image;
+    }
+
     /// <summary>A panel of the game's white chrome.</summary>
     public SceneObject Panel(SceneObject parent, string name, Vector2 position, Vector2 size, Color? colour = null, Vector2? anchor = null)
     {
