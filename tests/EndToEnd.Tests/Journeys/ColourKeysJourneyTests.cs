@@ -1,17 +1,19 @@
 using System.Numerics;
 using Crayonbox.EndToEnd.Tests.Harness;
 using Crayonbox.Game.Colours;
+using Crayonbox.Game.Matching;
 using Xunit.Abstractions;
 
 namespace Crayonbox.EndToEnd.Tests.Journeys;
 
-/// <summary>A colour key as a child presses it: a shower of its colour, then the screen as it was.</summary>
+/// <summary>A colour key as a child presses it: a shower of sparkles where it was pressed, then the screen as it was.</summary>
 public sealed class ColourKeysJourneyTests(ITestOutputHelper output)
 {
     private const string Root = "ColourKeysScreen";
     private const string Particles = Root + "/Particles";
 
-    // Blue differs from its neighbours, the piano's body and the lilac sheet, so blue that arrives anywhere is a particle.
+    // A dark key: its sparkles are white, which shows over the key and the piano's body. (The stars and the fountain
+    // that come with them are picked at random, so only the sparkles come every time.)
     private const string Colour = "blue";
 
     // How far the bursts reach around where they start, in reference pixels (the fastest sparkles and stars go further, but faded).
@@ -28,9 +30,9 @@ public sealed class ColourKeysJourneyTests(ITestOutputHelper output)
     private const double CopiesGoneWithin = 4.0;
 
     [SkippableFact]
-    public void A_pressed_key_throws_particles_of_its_colour_that_are_gone_after_their_time()
+    public void A_pressed_key_throws_sparkles_that_are_gone_after_their_time()
     {
-        var blue = Colours.Opaque(ColourCatalogue.All.Single(c => c.EnglishName == Colour).LessonTint);
+        var sparkles = Colours.Opaque(ColourKeysScreen.BurstOn(ColourCatalogue.All.Single(c => c.EnglishName == Colour).LessonTint));
         using var session = WindowSession.Start(output, Families.ReturningInEnglish);
         var screen = Hub.OpenGame(session, 3, Root, "the colour keys");
         var key = screen.Find($"{Root}/Keys/Key {Colour}")!;
@@ -43,7 +45,7 @@ public sealed class ColourKeysJourneyTests(ITestOutputHelper output)
 
         var beforePress = session.App.ReadLayout();
         session.Click(press);
-        session.ScreenshotWhen(s => s.CountTintedBy(before, min, max, blue, FadedAtMost, Tolerance) > ParticlePixels, "blue particles around the pressed key");
+        session.ScreenshotWhen(s => s.CountTintedBy(before, min, max, sparkles, FadedAtMost, Tolerance) > ParticlePixels, "sparkles around the pressed key");
 
         // The copies remove themselves after their emitters' main durations (a second and a half at most), by the
         // game's clock, counted from a layout read before the press.
