@@ -14,8 +14,8 @@ internal sealed class AppProcess : IDisposable
     public const string SettingsFileName = "settings.db";
     private const int KeptOutputChars = 20_000;
 
-    // The log file is kept across starts; each start begins with this line.
-    private const string RunMarker = "--- started ";
+    // The log file is kept across starts; each start begins its part with a line that begins so.
+    private const string RunMarker = "--- Crayonbox ";
 
     private readonly Process _process;
     private readonly StringBuilder _output = new();
@@ -100,16 +100,18 @@ internal sealed class AppProcess : IDisposable
     /// <summary>The log file as it is now (empty before the app wrote it).</summary>
     public string ReadLog() => ReadShared(LogPath);
 
-    /// <summary>Log lines at error level (errors and logged exceptions).</summary>
-    public IReadOnlyList<string> ErrorLines() =>
-        ReadLog().Split('\n').Where(l => l.Contains(" ERROR ", StringComparison.Ordinal)).ToList();
+    /// <summary>The lines of a log at error level (errors and logged exceptions).</summary>
+    public static IReadOnlyList<string> ErrorLines(string log) =>
+        log.Split('\n').Where(l => l.Contains(" ERROR ", StringComparison.Ordinal)).ToList();
+
+    /// <summary>Where the part of the log written by its last start begins (0 before any start wrote to it).</summary>
+    public static int LastRunStart(string log) => Math.Max(0, log.LastIndexOf(RunMarker, StringComparison.Ordinal));
 
     /// <summary>The clips this run of the app has started so far, by its log (the app logs them with --log-sounds).</summary>
     public IReadOnlyList<SoundStart> SoundStarts()
     {
         var log = ReadLog();
-        var thisRun = log.LastIndexOf(RunMarker, StringComparison.Ordinal);
-        return log[Math.Max(0, thisRun)..].Split('\n').Select(l => SoundStart.Parse(l.TrimEnd('\r'))).OfType<SoundStart>().ToList();
+        return log[LastRunStart(log)..].Split('\n').Select(l => SoundStart.Parse(l.TrimEnd('\r'))).OfType<SoundStart>().ToList();
     }
 
     public Layout ReadLayout()

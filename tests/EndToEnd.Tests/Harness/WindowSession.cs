@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Text;
+using Crayonbox.App;
 using Xunit.Abstractions;
 
 namespace Crayonbox.EndToEnd.Tests.Harness;
@@ -33,6 +35,9 @@ internal sealed class WindowSession : IDisposable
     private readonly TempFolder _folder;
     private readonly AppStartOptions _options;
     private readonly string _name;
+    // The parts of the log written by launches that were made once more (see FindWindow): what went wrong there
+    // was the display's, and the test output tells it.
+    private readonly List<Range> _retriedLaunches = [];
     private int _screenshots;
     private WindowManager? _windowManager;
 
@@ -304,7 +309,7 @@ internal sealed class WindowSession : IDisposable
     /// <summary>Fails with the lines when the log holds an error line or a logged exception.</summary>
     public void AssertNoErrors()
     {
-        var errors = App.ErrorLines();
+        var errors = AppProcess.ErrorLines(WithoutRetriedLaunches(App.ReadLog()));
         Assert.True(errors.Count == 0, $"The log has {errors.Count} error lines:\n{string.Join("\n", errors.Take(5))}");
     }
 
@@ -335,14 +340,13 @@ internal sealed class WindowSession : IDisposable
 
     private void Launch(AppStartOptions? options = null)
     {
-        File.Delete(Path.Combine(_folder.Path, AppProcess.LayoutFileName));
         options ??= _options;
         if (options.ReturningFamily && !File.Exists(Path.Combine(_folder.Path, AppProcess.SettingsFileName)))
         {
             StoredSettings.SeedReturningFamily(_folder.Path, options.Language);
         }
 
-        App = AppProcess.Start(Display.Name, _folder.Path, options);
+        StartApp(options);
         Window = FindWindow(options);
         Xdotool("windowfocus", "--sync", Id);
         Geometry = ReadGeometry();
@@ -354,7 +358,8 @@ internal sealed class WindowSession : IDisposable
 
     /// <summary>
     /// Finds the app's mapped window. Once in some thousand launches on a loaded machine, a window that has drawn
-    /// its first frame never shows up to the search; that launch is described in the test output and made once more.
+    /// its first frame never shows up to the search, or the app's connection to the display fails and it exits
+    /// saying it has none; that launch is described in the test output and made once more.
     /// </summary>
     private ulong FindWindow(AppStartOptions options)
     {
@@ -363,10 +368,33 @@ internal sealed class WindowSession : IDisposable
             return window;
         }
 
-        _output.WriteLine($"The window did not show up within {WindowWait.TotalSeconds:F0} s; starting the app again.\n{problem}");
+        _output.WriteLine($"{problem}\nStarting the app again.");
         App.Dispose();
-        App = AppProcess.Start(Display.Name, _folder.Path, options);
+        var log = App.ReadLog();
+        _retriedLaunches.Add(AppProcess.LastRunStart(log)..log.Length);
+        StartApp(options);
         return TryFindWindow(out window, out problem) ? window : throw new TimeoutException($"No Crayonbox window, twice.\n{problem}");
+    }
+
+    /// <summary>Starts the app without the layout dump of an earlier start, which would pass for its own.</summary>
+    private void StartApp(AppStartOptions options)
+    {
+        File.Delete(Path.Combine(_folder.Path, AppProcess.LayoutFileName));
+        App = AppProcess.Start(Display.Name, _folder.Path, options);
+    }
+
+    private string WithoutRetriedLaunches(string log)
+    {
+        var kept = new StringBuilder();
+        var from = 0;
+        foreach (var retried in _retriedLaunches)
+        {
+            var start = Math.Clamp(retried.Start.Value, from, log.Length);
+            kept.Append(log, from, start - from);
+            from = Math.Clamp(retried.End.Value, start, log.Length);
+        }
+
+        return kept.Append(log, from, log.Length - from).ToString();
     }
 
     private bool TryFindWindow(out ulong window, out string problem)
@@ -385,12 +413,20 @@ internal sealed class WindowSession : IDisposable
                 return true;
             }
 
+            if (App.HasExited && App.ExitCode == ExitCodes.NoDisplay)
+            {
+                var display = SystemTools.Run("xdotool", ["getdisplaygeometry"], Display.Name);
+                problem = $"The app found no display to open its window on; asked now, {Display.Name} gives its size as {display.Output.Trim()}{display.Error.Trim()}\n{App.Diagnostics()}";
+                window = 0;
+                return false;
+            }
+
             FailIfExited("the window");
             Thread.Sleep(Poll);
         }
 
         var tree = SystemTools.Run("xwininfo", ["-root", "-tree"], Display.Name);
-        problem = $"Last search: exit {lastSearch.ExitCode}, {lastSearch.Error.Trim()}\nWindows:\n{tree.Output}{tree.Error}\n{App.Diagnostics()}";
+        problem = $"The window did not show up within {WindowWait.TotalSeconds:F0} s. Last search: exit {lastSearch.ExitCode}, {lastSearch.Error.Trim()}\nWindows:\n{tree.Output}{tree.Error}\n{App.Diagnostics()}";
         window = 0;
         return false;
     }
