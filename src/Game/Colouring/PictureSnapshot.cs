@@ -39,7 +39,12 @@ public static class PictureSnapshot
         var pixels = texture.GetPixels32();
         for (var i = 0; i < pixels.Length; i++)
         {
-            pixels[i] = Blend(under, pixels[i], pixels[i].A / 255f);
+            pixels[i] = pixels[i].A switch
+            {
+                255 => pixels[i],
+                0 => under,
+                var a => Blend(under, pixels[i], a / 255f),
+            };
         }
 
         return pixels;
