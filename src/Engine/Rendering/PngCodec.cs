@@ -10,13 +10,7 @@ public static class PngCodec
     public static bool TryReadSize(ReadOnlySpan<byte> png, out int width, out int height)
     {
         width = height = 0;
-        if (png.IsEmpty)
-        {
-            return false;
-        }
-
-        using var data = SKData.CreateCopy(png);
-        using var codec = SKCodec.Create(data);
+        using var codec = OpenCodec(png);
         if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0)
         {
             return false;
@@ -30,13 +24,7 @@ public static class PngCodec
     {
         width = height = 0;
         pixels = [];
-        if (png.IsEmpty)
-        {
-            return false;
-        }
-
-        using var data = SKData.CreateCopy(png);
-        using var codec = SKCodec.Create(data);
+        using var codec = OpenCodec(png);
         if (codec is null)
         {
             return false;
@@ -72,13 +60,7 @@ public static class PngCodec
     public static bool TryDecode(ReadOnlySpan<byte> png, int width, int height, out Color32[] pixels)
     {
         pixels = [];
-        if (png.IsEmpty)
-        {
-            return false;
-        }
-
-        using var data = SKData.CreateCopy(png);
-        using var codec = SKCodec.Create(data);
+        using var codec = OpenCodec(png);
         if (codec is null)
         {
             return false;
@@ -160,6 +142,18 @@ public static class PngCodec
         {
             handle.Free();
         }
+    }
+
+    // The codec keeps its own reference to the copied bytes.
+    private static SKCodec? OpenCodec(ReadOnlySpan<byte> png)
+    {
+        if (png.IsEmpty)
+        {
+            return null;
+        }
+
+        using var data = SKData.CreateCopy(png);
+        return SKCodec.Create(data);
     }
 
     // Decodes line by line, each line to its bottom-up place.
