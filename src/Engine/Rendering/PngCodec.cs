@@ -22,126 +22,127 @@ public static class PngCodec
 
     public static bool TryDecode(ReadOnlySpan<byte> png, out int width, out int height, out Color32[] pixels)
     {
-        width = height = 0;
         pixels = [];
-        using var codec = OpenCodec(png);
-        if (codec is null)
+        if (!TryReadSize(png, out width, out height))
         {
             return false;
         }
 
-        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var topDown = new Color32[info.Width * info.Height];
-        var handle = GCHandle.Alloc(topDown, GCHandleType.Pinned);
-        try
+        var decoded = new Color32[width * height];
+        if (!TryDecode(png, width, height, decoded))
         {
-            var result = codec.GetPixels(info, handle.AddrOfPinnedObject());
-            if (result != SKCodecResult.Success)
-            {
-                return false;
-            }
-        }
-        finally
-        {
-            handle.Free();
+            return false;
         }
 
-        width = info.Width;
-        height = info.Height;
-        FlipRowsInPlace(topDown, width, height);
-        pixels = topDown;
+        pixels = decoded;
         return true;
     }
 
     /// <summary>
-    /// Decodes the picture at <paramref name="width"/> × <paramref name="height"/>: its own size, or a smaller
-    /// copy scaled from it in native memory, so that a thumbnail never costs the whole picture in managed memory.
+    /// Decodes the picture into <paramref name="into"/> at <paramref name="width"/> × <paramref name="height"/>:
+    /// at its own size straight into it, or as a smaller copy scaled in native memory, so that a thumbnail never
+    /// costs the whole picture in managed memory, and a frame decoded into the same array each time costs none.
     /// </summary>
-    public static bool TryDecode(ReadOnlySpan<byte> png, int width, int height, out Color32[] pixels)
+    public static bool TryDecode(ReadOnlySpan<byte> png, int width, int height, Color32[] into)
     {
-        pixels = [];
+        using var codec = OpenCodec(png);
+        if (codec is null || into.Length != width * height)
+        {
+            return false;
+        }
+
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        if ((info.Width, info.Height) == (width, height))
+        {
+            if (Pinned(into, pointer => codec.GetPixels(info, pointer) == SKCodecResult.Success))
+            {
+                FlipRowsInPlace(into, width, height);
+                return true;
+            }
+
+            return false;
+        }
+
+        using var whole = new SKBitmap(info);
+        if (TryDecodeBottomUp(codec, info, whole.GetPixels()))
+        {
+            using var source = whole.PeekPixels();
+            return ScaleInto(source, into, width, height);
+        }
+
+        // A picture that cannot be read line by line (interlaced) takes the way through managed memory.
+        if (!TryDecode(png, out _, out _, out var full))
+        {
+            return false;
+        }
+
+        Scale(full, info.Width, info.Height, width, height).CopyTo(into, 0);
+        return true;
+    }
+
+    /// <summary>True when the whole picture decodes; it is decoded in native memory and nothing is kept.</summary>
+    public static bool CanDecode(ReadOnlySpan<byte> png)
+    {
         using var codec = OpenCodec(png);
         if (codec is null)
         {
             return false;
         }
 
-        if ((codec.Info.Width, codec.Info.Height) == (width, height))
-        {
-            return TryDecode(png, out _, out _, out pixels);
-        }
-
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var whole = new SKBitmap(info);
-        if (!TryDecodeBottomUp(codec, info, whole.GetPixels()))
-        {
-            // A picture that cannot be read line by line (interlaced) takes the way through managed memory.
-            if (!TryDecode(png, out _, out _, out var full))
-            {
-                return false;
-            }
-
-            pixels = Scale(full, info.Width, info.Height, width, height);
-            return true;
-        }
-
-        using var source = whole.PeekPixels();
-        pixels = ScaleRows(source, width, height);
-        return true;
+        return codec.GetPixels(info, whole.GetPixels()) == SKCodecResult.Success;
     }
 
     /// <summary>A smaller (or larger) copy of bottom-up pixels, smoothly resampled.</summary>
     public static Color32[] Scale(Color32[] bottomUp, int width, int height, int toWidth, int toHeight)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var handle = GCHandle.Alloc(bottomUp, GCHandleType.Pinned);
-        try
+        var scaled = new Color32[toWidth * toHeight];
+        Pinned(bottomUp, pointer =>
         {
-            using var source = new SKPixmap(info, handle.AddrOfPinnedObject(), info.RowBytes);
-            return ScaleRows(source, toWidth, toHeight);
-        }
-        finally
-        {
-            handle.Free();
-        }
+            using var source = new SKPixmap(info, pointer, info.RowBytes);
+            return ScaleInto(source, scaled, toWidth, toHeight);
+        });
+        return scaled;
     }
 
     // Rows come out in the order they go in. Both ways to a smaller copy (from held pixels and from the file)
     // resample bottom-up rows, so a copy made again after a release is the same to the last pixel.
-    private static Color32[] ScaleRows(SKPixmap source, int width, int height)
+    private static bool ScaleInto(SKPixmap source, Color32[] into, int width, int height)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var scaled = new Color32[width * height];
-        var handle = GCHandle.Alloc(scaled, GCHandleType.Pinned);
+        return Pinned(into, pointer =>
+        {
+            using var target = new SKPixmap(info, pointer, info.RowBytes);
+            return source.ScalePixels(target, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        });
+    }
+
+    private static T Pinned<T>(Color32[] pixels, Func<IntPtr, T> use)
+    {
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
-            using var target = new SKPixmap(info, handle.AddrOfPinnedObject(), info.RowBytes);
-            source.ScalePixels(target, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            return use(handle.AddrOfPinnedObject());
         }
         finally
         {
             handle.Free();
         }
-
-        return scaled;
     }
 
     public static byte[] Encode(int width, int height, ReadOnlySpan<Color32> bottomUp)
     {
         var topDown = FlipRows(bottomUp, width, height);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var handle = GCHandle.Alloc(topDown, GCHandleType.Pinned);
-        try
+        return Pinned(topDown, pointer =>
         {
-            using var pixmap = new SKPixmap(info, handle.AddrOfPinnedObject(), info.RowBytes);
+            using var pixmap = new SKPixmap(info, pointer, info.RowBytes);
             using var encoded = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 3))
                 ?? throw new InvalidOperationException("PNG encoding failed.");
             return encoded.ToArray();
-        }
-        finally
-        {
-            handle.Free();
-        }
+        });
     }
 
     // The codec keeps its own reference to the copied bytes.

@@ -7,7 +7,7 @@ namespace Crayonbox.Engine.Rendering;
 public sealed class Texture
 {
     private Color32[]? _pixels;
-    private Func<int, int, Color32[]>? _decode;
+    private PixelDecoder? _decode;
     private bool _readSinceRelease;
 
     public Texture(int width, int height, string name = "")
@@ -31,13 +31,13 @@ public sealed class Texture
     /// gives the picture at the size it is asked for: width × height pixels for the whole picture, fewer for a
     /// copy that is only drawn small.
     /// </summary>
-    internal Texture(int width, int height, Func<int, int, Color32[]> decode, string name)
+    internal Texture(int width, int height, PixelDecoder decode, string name)
         : this(width, height, name, null, decode)
     {
         _ = CheckedArea(width, height);
     }
 
-    private Texture(int width, int height, string name, Color32[]? pixels, Func<int, int, Color32[]>? decode)
+    private Texture(int width, int height, string name, Color32[]? pixels, PixelDecoder? decode)
     {
         Width = width;
         Height = height;
@@ -149,7 +149,7 @@ public sealed class Texture
     /// </summary>
     public bool LoadImage(byte[] png)
     {
-        if (!PngCodec.TryDecode(png, out var width, out var height, out _))
+        if (!PngCodec.TryReadSize(png, out var width, out var height) || !PngCodec.CanDecode(png))
         {
             return false;
         }
@@ -212,22 +212,55 @@ public sealed class Texture
     {
         if ((width, height) == (Width, Height))
         {
-            return _pixels ??= _decode!(Width, Height);
+            return _pixels ??= Decoded(Width, Height);
         }
 
-        return _pixels is { } held ? PngCodec.Scale(held, Width, Height, width, height) : _decode!(width, height);
+        return _pixels is { } held ? PngCodec.Scale(held, Width, Height, width, height) : Decoded(width, height);
     }
 
-    /// <summary>Copies the pixels into <paramref name="destination"/>, decoding them for the purpose when they are not held.</summary>
-    public void CopyPixelsTo(Span<Color32> destination) => (_pixels ?? _decode!(Width, Height)).CopyTo(destination);
+    /// <summary>
+    /// Makes <paramref name="target"/>'s pixels (of the same size) a copy of these, decoded straight into its own
+    /// array when they are not held: a video shown through one texture costs no memory per frame.
+    /// </summary>
+    public void CopyPixelsTo(Texture target)
+    {
+        if ((target.Width, target.Height) != (Width, Height))
+        {
+            throw new ArgumentException("The target's size does not match.", nameof(target));
+        }
 
-    private static Func<int, int, Color32[]> DecoderOf(byte[] png) =>
-        (width, height) => PngCodec.TryDecode(png, width, height, out var pixels) ? pixels : new Color32[width * height];
+        var into = target.Owned();
+        if (_pixels is { } held)
+        {
+            held.CopyTo(into, 0);
+        }
+        else
+        {
+            _decode!(Width, Height, into);
+        }
+
+        target.MarkAllDirty();
+    }
+
+    private static PixelDecoder DecoderOf(byte[] png) => (width, height, into) =>
+    {
+        if (!PngCodec.TryDecode(png, width, height, into))
+        {
+            Array.Clear(into);
+        }
+    };
+
+    private Color32[] Decoded(int width, int height)
+    {
+        var pixels = new Color32[width * height];
+        _decode!(width, height, pixels);
+        return pixels;
+    }
 
     private Color32[] Read()
     {
         _readSinceRelease = true;
-        return _pixels ??= _decode!(Width, Height);
+        return _pixels ??= Decoded(Width, Height);
     }
 
     private Color32[] Owned()

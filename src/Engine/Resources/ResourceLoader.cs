@@ -130,7 +130,7 @@ public sealed class ResourceLoader
             return null;
         }
 
-        var texture = new Texture(width, height, (w, h) => DecodeOrBlank(file, path, w, h), Path.GetFileNameWithoutExtension(file));
+        var texture = new Texture(width, height, (w, h, into) => DecodeOrBlank(file, path, w, h, into), Path.GetFileNameWithoutExtension(file));
         texture.Apply();
         return new Sprite(texture);
     }
@@ -138,25 +138,24 @@ public sealed class ResourceLoader
     // Runs when the picture is first shown or read, and again after its pixels were released: only the header
     // stays in memory meanwhile. A file whose header is sound but whose data is not (or that went away) shows
     // as a transparent picture of its size instead of taking the frame down.
-    private Color32[] DecodeOrBlank(string file, string path, int width, int height)
+    private void DecodeOrBlank(string file, string path, int width, int height, Color32[] into)
     {
         try
         {
-            if (PngCodec.TryDecode(File.ReadAllBytes(file), width, height, out var pixels) && pixels.Length == width * height)
+            if (PngCodec.TryDecode(File.ReadAllBytes(file), width, height, into))
             {
-                return pixels;
+                return;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
         }
 
+        Array.Clear(into);
         if (_reported.Add("damaged:" + path))
         {
             _log.Error($"Picture '{path}' is damaged and shows as blank.");
         }
-
-        return new Color32[width * height];
     }
 
     private AudioClip? ReadClip(string path)

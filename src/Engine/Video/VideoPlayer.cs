@@ -92,7 +92,7 @@ public sealed class VideoPlayer : Component
             screen = _screen = new Sprite(new Texture(frame.Width, frame.Height, frame.Name));
         }
 
-        frame.CopyPixelsTo(screen.Texture.Pixels);
+        frame.CopyPixelsTo(screen.Texture);
         screen.Texture.Apply();
         _shownFrame = frame;
         image.Sprite = screen;

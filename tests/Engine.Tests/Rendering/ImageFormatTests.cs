@@ -50,7 +50,8 @@ public class ImageFormatTests
         }
 
         var png = texture.EncodeToPng();
-        Assert.True(PngCodec.TryDecode(png, toWidth, toHeight, out var fromFile));
+        var fromFile = new Color32[toWidth * toHeight];
+        Assert.True(PngCodec.TryDecode(png, toWidth, toHeight, fromFile));
         var fromHeld = PngCodec.Scale(texture.GetPixels32(), width, height, toWidth, toHeight);
 
         Assert.Equal(fromHeld, fromFile);
