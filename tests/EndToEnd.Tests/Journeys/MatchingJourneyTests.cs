@@ -15,10 +15,9 @@ public sealed class MatchingJourneyTests(ITestOutputHelper output)
     // The cells' rounded sprite is shaded a little.
     private const int CellTolerance = 24;
 
-    // A check mark changes well over this many pixels of its corner; a bare corner only a few at the button's
-    // rounded edge, where a picture drawn again at a smaller copy is smoothed a shade differently.
+    // A check mark changes well over this many pixels of its corner; a bare corner not one, since a picture drawn
+    // again after the play area (its pixels or its smaller copy given back meanwhile) is the same to the last pixel.
     private const int MarkPixels = 200;
-    private const int EdgePixels = MarkPixels / 10;
     private static readonly Vector2 Screen = new(WindowGeometry.ReferenceWidth - 1f, WindowGeometry.ReferenceHeight - 1f);
 
     [SkippableFact]
@@ -53,7 +52,7 @@ public sealed class MatchingJourneyTests(ITestOutputHelper output)
         session.ScreenshotWhen(screen => screen.CountDifferences(before, mark.Min, mark.Max) > MarkPixels, "the check mark on level 1");
         var after = session.ScreenshotAtRest(Vector2.Zero, Screen, "the level list with its check mark at rest");
         var changed = after.CountDifferences(before, otherMark.Min, otherMark.Max);
-        Assert.True(changed <= EdgePixels, $"{changed} pixels changed where level 2's check mark would be");
+        Assert.True(changed == 0, $"{changed} pixels changed where level 2's check mark would be");
         session.AssertNoErrors();
     }
 
