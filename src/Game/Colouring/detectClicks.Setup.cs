@@ -143,13 +143,9 @@ public sealed partial class detectClicks
             return;
         }
 
-        var width = texture.Width;
-        var changed = Enumerable.Range(0, texture.Height)
-            .Where(y => !texture.Pixels.Slice(y * width, width).SequenceEqual(_canvasBeforeStroke.AsSpan(y * width, width)))
-            .ToList();
-        if (changed.Count > 0)
+        if (RowBand.ChangedRows(_canvasBeforeStroke, texture.Pixels, texture.Width) is var (first, last) && last >= first)
         {
-            History.Add(new PixelsStep(texture, RowBand.Keep(_canvasBeforeStroke, width, changed[0], changed[^1])));
+            History.Add(new PixelsStep(texture, RowBand.Keep(_canvasBeforeStroke, texture.Width, first, last)));
         }
     }
 

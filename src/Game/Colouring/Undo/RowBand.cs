@@ -44,6 +44,29 @@ public sealed class RowBand
         return new RowBand(first, last - first + 1, [.. runs]);
     }
 
+    /// <summary>
+    /// The first and last rows in which two pictures of one size differ, or (0, −1) when none does; the scan
+    /// stops at the first difference from each end, so a short stroke on a large canvas costs little.
+    /// </summary>
+    public static (int First, int Last) ChangedRows(ReadOnlySpan<Color32> before, ReadOnlySpan<Color32> after, int width)
+    {
+        var a = MemoryMarshal.Cast<Color32, uint>(before);
+        var b = MemoryMarshal.Cast<Color32, uint>(after);
+        var first = a.CommonPrefixLength(b);
+        if (first == a.Length)
+        {
+            return (0, -1);
+        }
+
+        var lastRow = a.Length / width - 1;
+        while (a.Slice(lastRow * width, width).SequenceEqual(b.Slice(lastRow * width, width)))
+        {
+            lastRow--;
+        }
+
+        return (first / width, lastRow);
+    }
+
     /// <summary>Writes the kept rows back into a picture <paramref name="width"/> pixels wide.</summary>
     public void RestoreInto(Span<Color32> pixels, int width)
     {
